@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Lumex.Engine;
+
+/// <summary>Touches and keys of this frame, derived from what the source reports down at the frame's start.</summary>
+public static class Input
+{
+    private static readonly InputFrame _frame = new();
+    private static readonly List<Touch> _touches = new(10);
+    private static readonly Dictionary<int, Vector2> _previous = [];
+    private static readonly Dictionary<int, Vector2> _current = [];
+    private static readonly HashSet<Key> _held = [];
+    private static readonly HashSet<Key> _heldBefore = [];
+    private static readonly HashSet<Key> _down = [];
+    private static readonly HashSet<Key> _up = [];
+
+    public static IInputSource? Source { get; set; }
+
+    public static int TouchCount => _touches.Count;
+
+    public static Touch GetTouch(int index) => _touches[index];
+
+    public static IReadOnlyList<Touch> Touches => _touches;
+
+    public static Vector2 MousePosition { get; private set; }
+
+    /// <summary>The left mouse button, which is also finger 0.</summary>
+    public static bool GetMouseButton(int button) => button == 0 && _current.ContainsKey(0);
+    public static bool GetMouseButtonDown(int button) => button == 0 && _current.ContainsKey(0) && !_previous.ContainsKey(0);
+    public static bool GetMouseButtonUp(int button) => button == 0 && !_current.ContainsKey(0) && _previous.ContainsKey(0);
+
+    public static bool GetKey(Key key) => _held.Contains(key);
+    public static bool GetKeyDown(Key key) => _down.Contains(key);
+    public static bool GetKeyUp(Key key) => _up.Contains(key);
+
+    internal static void Sample()
+    {
+        _frame.Clear();
+        Source?.Poll(_frame);
+        MousePosition = _frame.MousePosition;
+
+        _touches.Clear();
+        _previous.Clear();
+        foreach (var (id, pos) in _current)
+            _previous[id] = pos;
+        _current.Clear();
+        if (!_frame.CancelAll)
+            foreach (var (id, pos) in _frame.Contacts)
+                _current[id] = pos;
+
+        foreach (var (id, pos) in _current)
+        {
+            if (!_previous.TryGetValue(id, out var before))
+                _touches.Add(new Touch(id, TouchPhase.Began, pos, Vector2.Zero));
+            else
+                _touches.Add(new Touch(id, pos == before ? TouchPhase.Stationary : TouchPhase.Moved, pos, pos - before));
+        }
+        foreach (var (id, pos) in _previous)
+            if (!_current.ContainsKey(id))
+                _touches.Add(new Touch(id, _frame.CancelAll ? TouchPhase.Canceled : TouchPhase.Ended, pos, Vector2.Zero));
+
+        _heldBefore.Clear();
+        foreach (var k in _held)
+            _heldBefore.Add(k);
+        _held.Clear();
+        foreach (var k in _frame.HeldKeys)
+            _held.Add(k);
+        _down.Clear();
+        _up.Clear();
+        foreach (var k in _held)
+            if (!_heldBefore.Contains(k))
+                _down.Add(k);
+        foreach (var k in _heldBefore)
+            if (!_held.Contains(k))
+                _up.Add(k);
+        foreach (var k in _frame.TappedKeys)
+        {
+            _down.Add(k);
+            if (!_held.Contains(k))
+                _up.Add(k);
+        }
+    }
+
+    internal static void Reset()
+    {
+        Source = null;
+        _touches.Clear();
+        _previous.Clear();
+        _current.Clear();
+        _held.Clear();
+        _heldBefore.Clear();
+        _down.Clear();
+        _up.Clear();
+        MousePosition = Vector2.Zero;
+    }
+}

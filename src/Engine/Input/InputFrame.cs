@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Lumex.Engine;
+
+/// <summary>What an input source reports at the start of a frame: the contacts down now and the keys held now.</summary>
+public sealed class InputFrame
+{
+    public readonly List<(int Id, Vector2 Position)> Contacts = [];
+    public readonly HashSet<Key> HeldKeys = [];
+
+    /// <summary>Keys that went down and up again since the last frame (a tap shorter than a frame).</summary>
+    public readonly HashSet<Key> TappedKeys = [];
+
+    /// <summary>Contacts the system took away (e.g. focus lost): reported as Canceled rather than Ended.</summary>
+    public bool CancelAll;
+
+    public Vector2 MousePosition;
+
+    public void Clear()
+    {
+        Contacts.Clear();
+        HeldKeys.Clear();
+        TappedKeys.Clear();
+        CancelAll = false;
+    }
+}
+
+/// <summary>Where input comes from: the window, or a script in the headless host.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills the frame with the current contacts and keys.</summary>
+    void Poll(InputFrame frame);
+}

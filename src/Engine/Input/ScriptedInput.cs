@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Lumex.Engine;
+
+/// <summary>Input driven by code: tests, bots and benches press and release fingers and keys between frames.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Dictionary<int, Vector2> _contacts = [];
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _tapped = [];
+    private bool _cancel;
+
+    public void TouchDown(int fingerId, Vector2 position) => _contacts[fingerId] = position;
+
+    public void TouchMove(int fingerId, Vector2 position)
+    {
+        if (_contacts.ContainsKey(fingerId))
+            _contacts[fingerId] = position;
+    }
+
+    public void TouchUp(int fingerId) => _contacts.Remove(fingerId);
+
+    public void ReleaseAll() => _contacts.Clear();
+
+    /// <summary>Takes every finger away as the system would, reported as Canceled.</summary>
+    public void CancelTouches()
+    {
+        _contacts.Clear();
+        _cancel = true;
+    }
+
+    public bool IsDown(int fingerId) => _contacts.ContainsKey(fingerId);
+
+    public void KeyDown(Key key) => _held.Add(key);
+    public void KeyUp(Key key) => _held.Remove(key);
+
+    /// <summary>Down and up within the next frame.</summary>
+    public void KeyTap(Key key) => _tapped.Add(key);
+
+    public Vector2 MousePosition { get; set; }
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var (id, pos) in _contacts)
+            frame.Contacts.Add((id, pos));
+        foreach (var k in _held)
+            frame.HeldKeys.Add(k);
+        foreach (var k in _tapped)
+            frame.TappedKeys.Add(k);
+        _tapped.Clear();
+        frame.CancelAll = _cancel;
+        _cancel = false;
+        frame.MousePosition = _contacts.TryGetValue(0, out var p) ? p : MousePosition;
+    }
+}

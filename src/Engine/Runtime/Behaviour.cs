@@ -1,0 +1,100 @@
+using System.Collections;
+
+namespace Lumex.Engine;
+
+/// <summary>
+/// A scripted component. The engine calls only the hooks a subclass overrides:
+/// Awake when its object is first active, OnEnable/OnDisable on every change of being live,
+/// Start once before its first Update, OnDestroy when destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    private bool _started;
+    internal readonly int[] Slots = [-1, -1, -1, -1, -1, -1, -1];
+    internal int StartSlot = -1;
+    internal HookTable.HookSet Hooks;
+
+    protected Behaviour() => Hooks = HookTable.For(GetType());
+
+    /// <summary>An enabled behaviour on an active object runs its hooks; a disabled one does not.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            World.Lifecycle.RefreshComponent(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => Live;
+
+    internal override bool IsEnabledSelf => _enabled;
+    internal bool Started { get => _started; set => _started = value; }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Overlay drawing, over everything else, in screen pixels.</summary>
+    protected internal virtual void OnGUI() { }
+
+    internal override void OnFirstActive()
+    {
+        if (Hooks.Awake)
+            World.Call(this, nameof(Awake), static b => b.Awake());
+    }
+
+    internal override void OnLiveChanged(bool live)
+    {
+        if (live)
+        {
+            World.Hooks.Register(this);
+            if (Hooks.OnEnable)
+                World.Call(this, nameof(OnEnable), static b => b.OnEnable());
+        }
+        else
+        {
+            World.Hooks.Unregister(this);
+            if (!SceneObject.ActiveInHierarchy || IsDestroyPending)
+                World.Coroutines.StopAll(this);
+            if (Hooks.OnDisable)
+                World.Call(this, nameof(OnDisable), static b => b.OnDisable());
+        }
+    }
+
+    internal override void OnDestroyed()
+    {
+        World.Coroutines.StopAll(this);
+        World.Delays.CancelAll(this);
+        if (Hooks.OnDestroy)
+            World.Call(this, nameof(OnDestroy), static b => b.OnDestroy());
+    }
+
+    /// <summary>Starts a routine owned by this behaviour; it stops with the behaviour's object.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => World.Coroutines.Stop(routine);
+
+    public void StopAllCoroutines() => World.Coroutines.StopAll(this);
+
+    /// <summary>Calls the action after the given scaled seconds, unless this behaviour is destroyed first.</summary>
+    public void Invoke(Action action, float delaySeconds) => World.Delays.Add(this, action, delaySeconds);
+
+    public void CancelInvoke() => World.Delays.CancelAll(this);
+
+    public void CancelInvoke(Action action) => World.Delays.Cancel(this, action);
+
+    public bool IsInvoking() => World.Delays.Any(this);
+}
