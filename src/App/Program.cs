@@ -1,0 +1,38 @@
+using Lumex.App;
+using Lumex.Engine;
+using Lumex.Game;
+
+var parsed = CommandLine.Parse(args, [.. LumexGame.SceneNames]);
+if (parsed.Help)
+{
+    Console.WriteLine(CommandLine.USAGE);
+    return 0;
+}
+if (parsed.Options is not { } options)
+{
+    Console.Error.WriteLine($"lumex: {parsed.Error}");
+    return 2;
+}
+
+RunReport? report;
+if (options.Headless)
+{
+    using var host = new HeadlessHost(options, LumexGame.Register);
+    host.RunToEnd();
+    report = host.Report;
+}
+else
+{
+    using var host = new WindowHost(options, LumexGame.Register);
+    host.Run();
+    report = host.Report;
+}
+
+if (options.ReportPath is { } path && report is not null)
+{
+    if (path == "-")
+        Console.Out.Write(report.ToJson());
+    else
+        File.WriteAllText(path, report.ToJson());
+}
+return 0;

@@ -1,0 +1,14 @@
+namespace Lumex.Engine;
+
+public enum SystemLanguage
+{
+    English,
+    Japanese,
+}
+
+public enum RuntimePlatform
+{
+    Linux,
+    MacOS,
+    Windows,
+}

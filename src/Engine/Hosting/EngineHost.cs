@@ -1,0 +1,123 @@
+namespace Lumex.Engine;
+
+/// <summary>
+/// Runs the game: resets the engine, lets the game register its scenes and start-up hooks, runs the
+/// start-up hooks, loads the first scene, then runs frames until told to quit.
+/// </summary>
+public abstract class EngineHost : IDisposable
+{
+    private bool _booted;
+    private bool _quit;
+
+    protected EngineHost(HostOptions options, Action registerGame)
+    {
+        Options = options;
+        RegisterGame = registerGame;
+    }
+
+    public HostOptions Options { get; }
+    protected Action RegisterGame { get; }
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Exceptions thrown by hooks and caught by the frame loop.</summary>
+    public int ExceptionCount => World.ExceptionCount;
+
+    public bool HasQuit => _quit;
+
+    /// <summary>Resets every static, opens the store, registers the game, runs start-up hooks and loads the first scene.</summary>
+    protected void Boot(IInputSource input)
+    {
+        EngineStatics.ResetAll(Options);
+        AssetLocator.Current = AssetLocator.Find(Options.AssetsDirectory);
+        if (AssetLocator.Current is null)
+            HostLog.Problem("assets folder not found; the game runs without sounds, fonts and settings");
+        OpenStore();
+        Input.Source = input;
+        RegisterGame();
+        foreach (var hook in Application.StartupHooks)
+        {
+            try
+            {
+                hook();
+            }
+            catch (Exception e)
+            {
+                World.Report("start-up", hook.Method.Name, e);
+            }
+        }
+        var first = Options.StartScene ?? BuildList.FindByIndex(0)?.Name;
+        if (first is null || BuildList.Find(first) is null)
+            throw new InvalidOperationException($"no scene named '{first ?? "(build number 0)"}' to start in");
+        World.Scenes.Load(first, LoadSceneMode.Single);
+        _booted = true;
+    }
+
+    private void OpenStore()
+    {
+        if (Options.InMemoryStore)
+        {
+            KeyValueStore.Reset();
+            return;
+        }
+        var dir = Options.DataDirectory ?? KeyValueStore.DefaultDataDirectory;
+        KeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
+    }
+
+    /// <summary>One frame of the given real length: input, fixed steps, updates, drawing, end of frame.</summary>
+    public void RunFrame(float realDelta)
+    {
+        if (!_booted || _quit)
+            return;
+        Stats.BeginFrame();
+        Input.Sample();
+        Time.BeginFrame(realDelta);
+        World.RunFixedSteps();
+        World.RunUpdate();
+        Draw();
+        World.EndFrame();
+        Stats.EndFrame(realDelta);
+        if (Options.Frames is { } limit && Stats.Frames >= limit)
+            Quit();
+        else if (Application.QuitRequested)
+            Quit();
+    }
+
+    /// <summary>Draws the frame; the headless host draws nothing but still runs the overlay hooks.</summary>
+    protected virtual void Draw() => FrameRenderer.Render();
+
+    /// <summary>The app goes to the background (true) or comes back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (_booted && !_quit)
+            World.Broadcast(Hook.OnApplicationPause, paused);
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (_booted && !_quit)
+            World.Broadcast(Hook.OnApplicationFocus, focused);
+    }
+
+    /// <summary>Runs the quit hooks and closes the store (flushing it). Safe to call twice.</summary>
+    public void Quit()
+    {
+        if (_quit || !_booted)
+            return;
+        _quit = true;
+        World.Broadcast(Hook.OnApplicationQuit);
+        Report = RunReport.Capture(this);
+        KeyValueStore.Close();
+        OnQuit();
+    }
+
+    /// <summary>What the run looked like at quit, after the quit hooks ran.</summary>
+    public RunReport? Report { get; private set; }
+
+    protected virtual void OnQuit() { }
+
+    public virtual void Dispose()
+    {
+        Quit();
+        GC.SuppressFinalize(this);
+    }
+}

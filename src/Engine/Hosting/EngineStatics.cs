@@ -1,0 +1,22 @@
+namespace Lumex.Engine;
+
+/// <summary>Puts every static of the engine back to a fresh app start.</summary>
+internal static class EngineStatics
+{
+    public static void ResetAll(HostOptions options)
+    {
+        World.Reset();
+        Time.Reset();
+        Input.Reset();
+        SceneManager.Reset();
+        BuildList.Reset();
+        Resources.Reset();
+        Application.Reset();
+        Log.Reset();
+        Overlay.Reset();
+        GameRandom.Reset(options.Seed);
+        Screen.Reset(options.ScreenWidth, options.ScreenHeight);
+        DeviceInfo.Reset(options.DeviceModel, options.Language ?? DeviceInfo.SystemLocaleLanguage());
+        Application.IsHeadless = options.Headless;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lumex.Engine;
+
+/// <summary>
+/// A resizable Raylib window titled "Lumex". The game draws into an off-screen target of the device
+/// screen's size, which the window shows scaled to fit with bars; mouse and touches are mapped into it.
+/// </summary>
+public sealed class WindowHost : EngineHost
+{
+    private readonly WindowInput _input;
+    private RenderTexture2D _target;
+    private bool _paused;
+
+    public WindowHost(HostOptions options, Action registerGame) : base(options with { Headless = false }, registerGame)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, "Lumex");
+        FitToMonitor(options.ScreenWidth, options.ScreenHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(160, 160);
+        _target = Raylib.LoadRenderTexture(options.ScreenWidth, options.ScreenHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _input = new WindowInput(this);
+        Boot(_input);
+        Overlay.Backend = new RaylibOverlayBackend();
+    }
+
+    /// <summary>Where the device screen sits inside the window, in window pixels.</summary>
+    internal Rect Viewport
+    {
+        get
+        {
+            float ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+            var scale = MathF.Min(ww / Screen.Width, wh / Screen.Height);
+            float w = Screen.Width * scale, h = Screen.Height * scale;
+            return new Rect((ww - w) / 2f, (wh - h) / 2f, w, h);
+        }
+    }
+
+    /// <summary>Runs frames until the window closes or the frame limit is reached, then quits.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!HasQuit)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Quit();
+                break;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                ToggleFullscreen();
+            TrackPause();
+            Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 0);
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            // A frame limit (smoke tests, screenshots) runs at a steady 1/60 s so runs repeat.
+            RunFrame(Options.Frames is null ? dt : 1f / 60f);
+        }
+    }
+
+    private void TrackPause()
+    {
+        var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (away == _paused)
+            return;
+        _paused = away;
+        SetFocused(!away);
+        SetPaused(away);
+    }
+
+    protected override void Draw()
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        base.Draw();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
+        var view = Viewport;
+        // Render textures are stored upside down: flip the source rectangle.
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib.EndDrawing();
+    }
+
+    protected override void OnQuit()
+    {
+        if (Options.ScreenshotPath is { } path)
+            SaveScreenshot(path);
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>PNG of the last frame drawn, at the device screen's own size.</summary>
+    private void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null)
+            Directory.CreateDirectory(dir);
+        if (!Raylib.ExportImage(image, path))
+            HostLog.Problem($"could not write the screenshot to {path}");
+        Raylib.UnloadImage(image);
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+        Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Shrinks the window to fit the monitor when the device screen is larger than it.</summary>
+    private static void FitToMonitor(int w, int h)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0)
+            return;
+        var scale = MathF.Min(mw * 0.9f / w, mh * 0.9f / h);
+        if (scale < 1f)
+            Raylib.SetWindowSize((int)(w * scale), (int)(h * scale));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lumex.Engine;
+
+/// <summary>Immediate drawing in device-screen pixels (origin top left, as drawing APIs count them).</summary>
+public interface IOverlayBackend
+{
+    void FillRect(Rect pixels, Color color);
+    void DrawText(string text, float x, float y, float size, Color color);
+}
