@@ -13,10 +13,10 @@ internal static class StoredContainerWriter
     private const string StringArgument = "[System.String, " + CoreLibrary + "]";
     private const string Int32Argument = "[System.Int32, " + CoreLibrary + "]";
 
-    public const string IntListType = "System.Collections.Generic.List`1[" + Int32Argument + "]";
-    public const string StringIntMapType = "System.Collections.Generic.Dictionary`2[" + StringArgument + "," + Int32Argument + "]";
-    public const string StringComparerType = "System.Collections.Generic.GenericEqualityComparer`1[" + StringArgument + "]";
-    public const string StringIntPairType = "System.Collections.Generic.KeyValuePair`2[" + StringArgument + "," + Int32Argument + "]";
+    private const string IntListType = "System.Collections.Generic.List`1[" + Int32Argument + "]";
+    private const string StringIntMapType = "System.Collections.Generic.Dictionary`2[" + StringArgument + "," + Int32Argument + "]";
+    private const string StringComparerType = "System.Collections.Generic.GenericEqualityComparer`1[" + StringArgument + "]";
+    private const string StringIntPairType = "System.Collections.Generic.KeyValuePair`2[" + StringArgument + "," + Int32Argument + "]";
 
     // The root is object 1; the objects it refers to follow it in the order of its members.
     private const int RootId = 1;

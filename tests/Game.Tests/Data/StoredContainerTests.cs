@@ -197,17 +197,16 @@ public sealed class StoredContainerTests
     public void Containers_the_game_does_not_store_are_refused_with_their_type_named()
     {
         using var host = new DataHost();
-        var refusals = new Action[]
+        var refusals = new (Action Call, string Named)[]
         {
-            () => StoreUtility.SaveList("K", new List<string> { "a" }),
-            () => StoreUtility.LoadList<long>("K"),
-            () => StoreUtility.SaveDict("K", new Dictionary<int, int>()),
-            () => StoreUtility.LoadDict<string, string>("K"),
-            () => StoreUtility.Deserialize<int[]>(""),
+            (() => StoreUtility.SaveList("K", new List<string> { "a" }), "List<String>"),
+            (() => StoreUtility.LoadList<long>("K"), "List<Int64>"),
+            (() => StoreUtility.SaveDict("K", new Dictionary<int, int>()), "Dictionary<Int32, Int32>"),
+            (() => StoreUtility.LoadDict<string, string>("K"), "Dictionary<String, String>"),
+            (() => StoreUtility.Deserialize<int[]>(""), "Int32[]"),
         };
-        foreach (var refusal in refusals)
-            Assert.Contains("not ", Assert.Throws<NotSupportedException>(refusal).Message, StringComparison.Ordinal);
-        Assert.Contains("List<String>", Assert.Throws<NotSupportedException>(refusals[0]).Message, StringComparison.Ordinal);
+        foreach (var (call, named) in refusals)
+            Assert.EndsWith("not " + named, Assert.Throws<NotSupportedException>(call).Message, StringComparison.Ordinal);
         Assert.Empty(DataHost.Stored());
     }
 
