@@ -47,6 +47,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>Called on the behaviours of a camera's object just before that camera draws.</summary>
+    protected internal virtual void OnPreRender() { }
+
+    /// <summary>Called on the behaviours of a camera's object just after that camera drew.</summary>
+    protected internal virtual void OnPostRender() { }
+
     /// <summary>Overlay drawing, over everything else, in screen pixels.</summary>
     protected internal virtual void OnGUI() { }
 
