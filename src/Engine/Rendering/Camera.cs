@@ -33,8 +33,8 @@ public sealed class Camera : Behaviour
     /// <summary>Bit i set: objects on layer i are drawn.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>Width over height of the device screen.</summary>
-    public static float Aspect => Screen.Width / (float)Screen.Height;
+    /// <summary>Width over height of what the camera shows: the whole device screen.</summary>
+    public float Aspect => Screen.Width / (float)Screen.Height;
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main

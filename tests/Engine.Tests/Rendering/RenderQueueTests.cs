@@ -114,6 +114,31 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
+    public void A_particle_system_with_live_particles_is_one_draw_culled_by_layer_and_blended_when_see_through()
+    {
+        Camera camera = null!;
+        ParticleSystem sparks = null!, smoke = null!, hidden = null!;
+        using var host = RenderHost.Start(() =>
+        {
+            camera = CameraAtOrigin();
+            sparks = new SceneObject("Sparks").AddComponent<ParticleSystem>();
+            smoke = new SceneObject("Smoke").AddComponent<ParticleSystem>();
+            smoke.StartColor = Color.Gray.WithAlpha(0.4f);
+            hidden = new SceneObject("Hidden") { Layer = 5 }.AddComponent<ParticleSystem>();
+        });
+        camera.CullingMask = 1;
+        Assert.Empty(Build(camera).Opaque);
+
+        sparks.Emit(30);
+        smoke.Emit(30);
+        hidden.Emit(30);
+        var queue = Build(camera);
+
+        Assert.Equal(["Sparks"], Names(queue.Opaque));
+        Assert.Equal(["Smoke"], Names(queue.Transparent));
+    }
+
+    [Fact]
     public void Each_submesh_is_drawn_with_its_own_material()
     {
         Camera camera = null!;
