@@ -106,7 +106,7 @@ internal static class RenderBenchScene
 
 internal sealed class ScrollingCube : Behaviour
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         var p = Transform.Position;
         Transform.Position = p with { Z = RenderBenchScene.Scroll(p.Z, Time.DeltaTime) };
@@ -115,7 +115,7 @@ internal sealed class ScrollingCube : Behaviour
 
 internal sealed class RollingBall : Behaviour
 {
-    protected internal override void Update() => Transform.Rotation = RenderBenchScene.Roll(Transform.Rotation, Time.DeltaTime);
+    protected override void Update() => Transform.Rotation = RenderBenchScene.Roll(Transform.Rotation, Time.DeltaTime);
 }
 
 internal sealed class BenchLabel : Behaviour
@@ -130,5 +130,5 @@ internal sealed class BenchLabel : Behaviour
         _y = y;
     }
 
-    protected internal override void OnGUI() => Overlay.DrawText(_text, _x, _y, 28f, Color.White);
+    protected override void OnGUI() => Overlay.DrawText(_text, _x, _y, 28f, Color.White);
 }

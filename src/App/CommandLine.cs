@@ -19,6 +19,8 @@ public static class CommandLine
           --bot                 autopilot that plays through input events
           --screenshot FILE     (window only) save a PNG of the last frame
           --report FILE|-       write a JSON summary on exit (- for standard output)
+          --ads ok|nofill|fail-show
+                                how the local rewarded-video service behaves (default ok)
         """;
 
     /// <summary>Options, or an error line (and null options); Help is true for --help.</summary>
@@ -91,6 +93,18 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(report))
                         return Fail("--report takes a file name or - for standard output");
                     o = o with { ReportPath = report };
+                    break;
+                case "--ads":
+                    var ads = Value() switch
+                    {
+                        "ok" => LocalAdMode.Ok,
+                        "nofill" => LocalAdMode.NoFill,
+                        "fail-show" => LocalAdMode.FailShow,
+                        _ => (LocalAdMode?)null,
+                    };
+                    if (ads is null)
+                        return Fail("--ads takes ok, nofill or fail-show");
+                    o = o with { AdMode = ads.Value };
                     break;
                 default:
                     return Fail($"unknown flag '{flag}'; see lumex --help");

@@ -73,6 +73,7 @@ public abstract class EngineHost : IDisposable
         Time.BeginFrame(realDelta);
         World.RunFixedSteps();
         World.RunUpdate();
+        Services.Tick(realDelta);
         Draw();
         World.EndFrame();
         Stats.EndFrame(realDelta);

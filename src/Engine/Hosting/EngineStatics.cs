@@ -22,6 +22,7 @@ internal static class EngineStatics
         GameRandom.Reset(options.Seed);
         Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         DeviceInfo.Reset(options.DeviceModel, options.Language ?? DeviceInfo.SystemLocaleLanguage());
+        Services.Reset(options.AdMode);
         Application.IsHeadless = options.Headless;
     }
 }

@@ -27,6 +27,9 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
     public bool Bot { get; init; }
+
+    /// <summary>How the local rewarded-video service behaves.</summary>
+    public LocalAdMode AdMode { get; init; } = LocalAdMode.Ok;
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
 

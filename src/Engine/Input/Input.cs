@@ -16,6 +16,19 @@ public static class Input
 
     public static IInputSource? Source { get; set; }
 
+    /// <summary>While set (a full-screen card of the host covers the game), the game sees no fingers and no keys.</summary>
+    public static bool Blocked { get; set; }
+
+    private static bool _rawDown;
+    private static Vector2 _rawPosition;
+
+    /// <summary>Whether a finger (or the mouse) is down, whatever <see cref="Blocked"/> says; for host overlays.</summary>
+    public static bool RawPointerDown(out Vector2 position)
+    {
+        position = _rawPosition;
+        return _rawDown;
+    }
+
     public static int TouchCount => _touches.Count;
 
     public static Touch GetTouch(int index) => _touches[index];
@@ -38,6 +51,14 @@ public static class Input
         _frame.Clear();
         Source?.Poll(_frame);
         MousePosition = _frame.MousePosition;
+        _rawDown = _frame.Contacts.Count > 0;
+        _rawPosition = _rawDown ? _frame.Contacts[0].Position : _frame.MousePosition;
+        if (Blocked)
+        {
+            _frame.Contacts.Clear();
+            _frame.HeldKeys.Clear();
+            _frame.TappedKeys.Clear();
+        }
 
         _touches.Clear();
         _previous.Clear();
@@ -84,6 +105,8 @@ public static class Input
     internal static void Reset()
     {
         Source = null;
+        Blocked = false;
+        _rawDown = false;
         _touches.Clear();
         _previous.Clear();
         _current.Clear();

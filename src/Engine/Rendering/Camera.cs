@@ -139,9 +139,9 @@ public sealed class Camera : Behaviour
             if (components[i] is not Behaviour b || !b.Live || !b.Started)
                 continue;
             if (before && b.Hooks.OnPreRender)
-                World.Call(b, nameof(OnPreRender), static x => x.OnPreRender());
+                World.Call(b, nameof(OnPreRender), static x => x.RunOnPreRender());
             else if (!before && b.Hooks.OnPostRender)
-                World.Call(b, nameof(OnPostRender), static x => x.OnPostRender());
+                World.Call(b, nameof(OnPostRender), static x => x.RunOnPostRender());
         }
     }
 

@@ -16,6 +16,7 @@ internal static class FrameRenderer
         // the UI layer draws here
 
         World.RunHook(Hook.OnGUI);
+        Services.DrawOverlay();
     }
 
     /// <summary>

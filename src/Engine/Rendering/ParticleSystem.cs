@@ -70,7 +70,7 @@ public sealed class ParticleSystem : Behaviour
     internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
     internal ParticleBatch? Batch { get; set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _random = new Random(_nextSeed++);
         if (PlayOnAwake)
@@ -150,7 +150,7 @@ public sealed class ParticleSystem : Behaviour
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
     internal void Simulate(float dt)
     {
@@ -203,7 +203,7 @@ public sealed class ParticleSystem : Behaviour
             _live.Remove(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Batch?.Unload();
         Batch = null;

@@ -35,31 +35,61 @@ public abstract class Behaviour : Component
     internal override bool IsEnabledSelf => _enabled;
     internal bool Started { get => _started; set => _started = value; }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool focused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Called on the behaviours of a camera's object just before that camera draws.</summary>
-    protected internal virtual void OnPreRender() { }
+    protected virtual void OnPreRender() { }
 
     /// <summary>Called on the behaviours of a camera's object just after that camera drew.</summary>
-    protected internal virtual void OnPostRender() { }
+    protected virtual void OnPostRender() { }
 
     /// <summary>Overlay drawing, over everything else, in screen pixels.</summary>
-    protected internal virtual void OnGUI() { }
+    protected virtual void OnGUI() { }
+
+    // The engine calls the protected hooks through these.
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnPreRender() => OnPreRender();
+    internal void RunOnPostRender() => OnPostRender();
+
+    internal void RunFrameHook(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.Update: Update(); break;
+            case Hook.LateUpdate: LateUpdate(); break;
+            case Hook.FixedUpdate: FixedUpdate(); break;
+            case Hook.OnGUI: OnGUI(); break;
+        }
+    }
+
+    internal void RunAppHook(Hook hook, bool flag)
+    {
+        switch (hook)
+        {
+            case Hook.OnApplicationPause: OnApplicationPause(flag); break;
+            case Hook.OnApplicationFocus: OnApplicationFocus(flag); break;
+            case Hook.OnApplicationQuit: OnApplicationQuit(); break;
+        }
+    }
 
     internal override void OnFirstActive()
     {
         if (Hooks.Awake)
-            World.Call(this, nameof(Awake), static b => b.Awake());
+            World.Call(this, nameof(Awake), static b => b.RunAwake());
     }
 
     internal override void OnLiveChanged(bool live)
@@ -68,7 +98,7 @@ public abstract class Behaviour : Component
         {
             World.Hooks.Register(this);
             if (Hooks.OnEnable)
-                World.Call(this, nameof(OnEnable), static b => b.OnEnable());
+                World.Call(this, nameof(OnEnable), static b => b.RunOnEnable());
         }
         else
         {
@@ -76,7 +106,7 @@ public abstract class Behaviour : Component
             if (!SceneObject.ActiveInHierarchy || IsDestroyPending)
                 World.Coroutines.StopAll(this);
             if (Hooks.OnDisable)
-                World.Call(this, nameof(OnDisable), static b => b.OnDisable());
+                World.Call(this, nameof(OnDisable), static b => b.RunOnDisable());
         }
     }
 
@@ -85,7 +115,7 @@ public abstract class Behaviour : Component
         World.Coroutines.StopAll(this);
         World.Delays.CancelAll(this);
         if (Hooks.OnDestroy)
-            World.Call(this, nameof(OnDestroy), static b => b.OnDestroy());
+            World.Call(this, nameof(OnDestroy), static b => b.RunOnDestroy());
     }
 
     /// <summary>Starts a routine owned by this behaviour; it stops with the behaviour's object.</summary>

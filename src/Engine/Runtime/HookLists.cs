@@ -69,7 +69,7 @@ internal sealed class HookLists
                 continue;
             b.Started = true;
             if (b.Hooks.Start)
-                World.Call(b, nameof(Behaviour.Start), static x => x.Start());
+                World.Call(b, "Start", static x => x.RunStart());
         }
         _toStart.Clear();
     }

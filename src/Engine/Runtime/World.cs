@@ -325,13 +325,7 @@ internal static class World
                 continue;
             try
             {
-                switch (hook)
-                {
-                    case Hook.Update: b.Update(); break;
-                    case Hook.LateUpdate: b.LateUpdate(); break;
-                    case Hook.FixedUpdate: b.FixedUpdate(); break;
-                    case Hook.OnGUI: b.OnGUI(); break;
-                }
+                b.RunFrameHook(hook);
             }
             catch (Exception e)
             {
@@ -351,12 +345,7 @@ internal static class World
                 continue;
             try
             {
-                switch (hook)
-                {
-                    case Hook.OnApplicationPause: b.OnApplicationPause(flag); break;
-                    case Hook.OnApplicationFocus: b.OnApplicationFocus(flag); break;
-                    case Hook.OnApplicationQuit: b.OnApplicationQuit(); break;
-                }
+                b.RunAppHook(hook, flag);
             }
             catch (Exception e)
             {

@@ -1,21 +1,58 @@
 namespace Lumex.Engine;
 
-// Interim in-memory store so the host builds; replaced by the SQLite store.
+/// <summary>
+/// The store the game talks to. Until <see cref="Open"/> is called (and after <see cref="Close"/>)
+/// it works on a store in memory, so callers never need to check for one.
+/// </summary>
 public static class KeyValueStore
 {
-    private static readonly Dictionary<string, object> _values = [];
     public const string FileName = "lumex.db";
-    public static string DefaultDataDirectory => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "lumex");
-    public static void Open(string filePath) => _values.Clear();
-    public static void Close() { }
-    public static void SetInt(string key, int value) => _values[key] = value;
-    public static void SetFloat(string key, float value) => _values[key] = value;
-    public static void SetString(string key, string value) => _values[key] = value;
-    public static int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v as int? ?? 0 : defaultValue;
-    public static float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) ? v as float? ?? 0f : defaultValue;
-    public static string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v as string ?? "" : defaultValue;
-    public static bool HasKey(string key) => _values.ContainsKey(key);
-    public static bool Save() => true;
-    public static IReadOnlyList<KeyValuePair<string, object>> Snapshot() => [.. _values.OrderBy(kv => kv.Key, StringComparer.Ordinal)];
-    internal static void Reset() => _values.Clear();
+
+    private static SqliteKeyValueStore _store = SqliteKeyValueStore.InMemory();
+
+    /// <summary>The per-user data folder of this platform, with our own folder in it.</summary>
+    public static string DefaultDataDirectory => Path.Combine(UserDataRoot(), "lumex");
+
+    /// <summary>Closes the current store and opens the one in the file.</summary>
+    public static void Open(string filePath)
+    {
+        Close();
+        _store = SqliteKeyValueStore.Open(filePath);
+    }
+
+    /// <summary>Flushes and closes the current store; the facade goes back to a store in memory.</summary>
+    public static void Close()
+    {
+        _store.Dispose();
+        _store = SqliteKeyValueStore.InMemory();
+    }
+
+    public static void SetInt(string key, int value) => _store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
+    public static void SetString(string key, string value) => _store.SetString(key, value);
+    public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
+    public static bool HasKey(string key) => _store.HasKey(key);
+
+    /// <summary>Writes the values set since the last save; false (after one line on stderr) if that failed.</summary>
+    public static bool Save() => _store.Flush();
+
+    public static IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _store.Snapshot();
+
+    internal static void Reset() => Close();
+
+    private static string UserDataRoot()
+    {
+        if (OperatingSystem.IsWindows())
+            return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support");
+        return LinuxDataRoot(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+    }
+
+    /// <summary>$XDG_DATA_HOME when it is an absolute path (relative ones are to be ignored), else ~/.local/share.</summary>
+    internal static string LinuxDataRoot(string? xdgDataHome, string home)
+        => xdgDataHome is not null && Path.IsPathFullyQualified(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share");
 }

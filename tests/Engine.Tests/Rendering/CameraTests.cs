@@ -108,9 +108,9 @@ public sealed class CameraTests
     {
         public static readonly List<string> Calls = [];
 
-        protected internal override void OnPreRender() => Calls.Add(SceneObject.Name + ".pre");
-        protected internal override void OnPostRender() => Calls.Add(SceneObject.Name + ".post");
-        protected internal override void OnGUI() => Calls.Add(SceneObject.Name + ".gui");
+        protected override void OnPreRender() => Calls.Add(SceneObject.Name + ".pre");
+        protected override void OnPostRender() => Calls.Add(SceneObject.Name + ".post");
+        protected override void OnGUI() => Calls.Add(SceneObject.Name + ".gui");
     }
 
     [Fact]

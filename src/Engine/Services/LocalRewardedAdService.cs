@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Lumex.Engine;
+
+/// <summary>
+/// A rewarded-video service that needs no network: a "video" is a full-screen sponsor card with a
+/// countdown and a close control. The reward is granted when the countdown completes; closing early
+/// gives none. Loading takes a short real-time delay. Time runs on real seconds, so a paused game
+/// still sees the card count down.
+/// </summary>
+public sealed class LocalRewardedAdService : IRewardedAdService
+{
+    public const float LOAD_SECONDS = 1.5f;
+    public const float INIT_SECONDS = 0.2f;
+    public const float VIDEO_SECONDS = 5f;
+
+    private readonly LocalAdMode _mode;
+    private readonly List<(double Due, Action Action)> _scheduled = [];
+    private readonly HashSet<string> _ready = [];
+    private double _clock;
+    private string? _showing;
+    private float _remaining;
+    private bool _rewarded;
+    private bool _initialised;
+    private bool _wasPressed;
+
+    public LocalRewardedAdService(LocalAdMode mode) => _mode = mode;
+
+    public event Action Initialized = static () => { };
+    public event Action<string> AdLoaded = static _ => { };
+    public event Action<string, string> AdLoadFailed = static (_, _) => { };
+    public event Action<string> AdDisplayed = static _ => { };
+    public event Action<string> AdClicked = static _ => { };
+    public event Action<string> AdRevenuePaid = static _ => { };
+    public event Action<string> AdHidden = static _ => { };
+    public event Action<string, string> AdFailedToDisplay = static (_, _) => { };
+    public event Action<string> AdReceivedReward = static _ => { };
+
+    /// <summary>True while the sponsor card covers the screen.</summary>
+    public bool IsShowing => _showing is not null;
+
+    /// <summary>Seconds left on the card's countdown.</summary>
+    public float Remaining => _remaining;
+
+    /// <summary>The close control, in device pixels with the origin at the top left.</summary>
+    public static Rect CloseButton => new(Screen.Width - 96, 24, 72, 72);
+
+    public void SetServiceKey(string key) { }
+    public void SetUserId(string userId) { }
+
+    public void Initialize()
+    {
+        if (_initialised)
+            return;
+        _initialised = true;
+        After(INIT_SECONDS, () => Initialized());
+    }
+
+    public void LoadRewardedAd(string adUnitId)
+    {
+        _ready.Remove(adUnitId);
+        After(LOAD_SECONDS, () =>
+        {
+            if (_mode == LocalAdMode.NoFill)
+            {
+                AdLoadFailed(adUnitId, "no fill");
+                return;
+            }
+            _ready.Add(adUnitId);
+            AdLoaded(adUnitId);
+        });
+    }
+
+    public bool IsRewardedAdReady(string adUnitId) => _ready.Contains(adUnitId) && _showing is null;
+
+    public void ShowRewardedAd(string adUnitId)
+    {
+        if (!IsRewardedAdReady(adUnitId))
+        {
+            After(0f, () => AdFailedToDisplay(adUnitId, "not ready"));
+            return;
+        }
+        _ready.Remove(adUnitId);
+        if (_mode == LocalAdMode.FailShow)
+        {
+            After(0f, () => AdFailedToDisplay(adUnitId, "could not show"));
+            return;
+        }
+        _showing = adUnitId;
+        _remaining = VIDEO_SECONDS;
+        _rewarded = false;
+        _wasPressed = true; // the press that asked for the video must not close it
+        Input.Blocked = true;
+        AdDisplayed(adUnitId);
+    }
+
+    /// <summary>Closes the card as the close control would.</summary>
+    public void Close()
+    {
+        if (_showing is not { } unit)
+            return;
+        _showing = null;
+        Input.Blocked = false;
+        AdHidden(unit);
+    }
+
+    /// <summary>Advances the clock by real time: scheduled notifications, the card's countdown and its close control.</summary>
+    public void Tick(float realDelta)
+    {
+        _clock += realDelta;
+        for (var i = 0; i < _scheduled.Count; i++)
+        {
+            if (_scheduled[i].Due > _clock)
+                continue;
+            var action = _scheduled[i].Action;
+            _scheduled.RemoveAt(i--);
+            action();
+        }
+        if (_showing is not { } unit)
+            return;
+        _remaining = MathF.Max(0f, _remaining - realDelta);
+        if (_remaining <= 0f && !_rewarded)
+        {
+            _rewarded = true;
+            AdRevenuePaid(unit);
+            AdReceivedReward(unit);
+        }
+        var pressed = Input.RawPointerDown(out var at);
+        if (pressed && !_wasPressed && CloseButton.Contains(new Vector2(at.X, Screen.Height - at.Y)))
+            Close();
+        _wasPressed = pressed;
+    }
+
+    /// <summary>Draws the sponsor card over everything while it shows.</summary>
+    public void Draw()
+    {
+        if (_showing is null)
+            return;
+        float w = Screen.Width, h = Screen.Height;
+        Overlay.FillRect(new Rect(0, 0, w, h), new Color(0.07f, 0.08f, 0.12f, 0.96f));
+        var card = new Rect(w * 0.1f, h * 0.25f, w * 0.8f, h * 0.45f);
+        Overlay.FillRect(card, Color.FromBytes(255, 196, 160));
+        Overlay.FillRect(card with { Height = card.Height * 0.22f }, Color.FromBytes(246, 120, 110));
+        var s = w / 14f;
+        Overlay.DrawText("Sponsored", card.X + s * 0.6f, card.Y + s * 0.5f, s, Color.White);
+        Overlay.DrawText("Lumex", card.X + s * 0.6f, card.Y + card.Height * 0.35f, s * 1.8f, Color.FromBytes(43, 43, 58));
+        Overlay.DrawText("five one-touch games", card.X + s * 0.6f, card.Y + card.Height * 0.62f, s * 0.7f, Color.FromBytes(43, 43, 58));
+        var countdown = _remaining > 0f ? $"Reward in {MathF.Ceiling(_remaining):0}" : "Reward granted";
+        Overlay.DrawText(countdown, card.X + s * 0.6f, card.Y + card.Height * 0.82f, s * 0.8f, Color.FromBytes(43, 43, 58));
+        var close = CloseButton;
+        Overlay.FillRect(close, new Color(1f, 1f, 1f, 0.9f));
+        Overlay.DrawText("X", close.X + close.Width * 0.3f, close.Y + close.Height * 0.15f, close.Height * 0.7f, Color.FromBytes(43, 43, 58));
+    }
+
+    private void After(float seconds, Action action) => _scheduled.Add((_clock + seconds, action));
+}

@@ -1,0 +1,147 @@
+using Microsoft.Data.Sqlite;
+
+namespace Lumex.Engine;
+
+/// <summary>
+/// The SQLite side of the store: one table of (key, kind, value) rows. Every call opens its own
+/// connection and closes it again, so a file deleted or replaced between saves is noticed.
+/// </summary>
+internal static class StoreDatabase
+{
+    // The CHECK keeps each value in the storage class of its kind; SQLite keeps NaN as NULL.
+    private const string CreateTable = """
+        CREATE TABLE kv (
+            key TEXT PRIMARY KEY NOT NULL,
+            kind TEXT NOT NULL,
+            value,
+            CHECK ((kind = 'int' AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647)
+                OR (kind = 'float' AND typeof(value) IN ('real', 'null'))
+                OR (kind = 'string' AND typeof(value) = 'text'))
+        )
+        """;
+
+    /// <summary>Adds every row of the file to <paramref name="into"/>; a missing or empty file has none.</summary>
+    /// <exception cref="InvalidDataException">A row that is not a value of its kind.</exception>
+    /// <exception cref="SqliteException">The file cannot be read.</exception>
+    public static void ReadAll(string path, Dictionary<string, StoredValue> into)
+    {
+        if (!File.Exists(path))
+            return;
+        // Read-write so that a journal left by a crash mid-save can be rolled back.
+        using var connection = Connect(path, SqliteOpenMode.ReadWrite);
+        if (HasNoTables(connection))
+            return;
+
+        var check = (string?)Scalar(connection, "PRAGMA quick_check");
+        if (check != "ok")
+            throw new InvalidDataException($"integrity check says: {check}");
+
+        using var select = Command(connection, "SELECT key, kind, value FROM kv");
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is not string key)
+                throw new InvalidDataException("a row has no text key");
+            into[key] = ReadValue(key, reader.GetValue(1), reader.GetValue(2));
+        }
+    }
+
+    /// <summary>
+    /// Writes the values under <paramref name="keys"/> in one transaction; a file without the table
+    /// (new, emptied or deleted) gets the table and every value, so nothing held in memory is left out.
+    /// </summary>
+    public static void Write(string path, Dictionary<string, StoredValue> values, IEnumerable<string> keys)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+
+        using var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        // Commit returns only once the data is on disk.
+        Scalar(connection, "PRAGMA synchronous = FULL");
+        using var transaction = connection.BeginTransaction();
+        if (HasNoTables(connection))
+        {
+            using var create = Command(connection, CreateTable);
+            create.ExecuteNonQuery();
+            keys = values.Keys;
+        }
+
+        using var insert = Command(connection, "INSERT OR REPLACE INTO kv (key, kind, value) VALUES ($key, $kind, $value)");
+        var keyParameter = insert.Parameters.Add("$key", SqliteType.Text);
+        var kindParameter = insert.Parameters.Add("$kind", SqliteType.Text);
+        var valueParameter = insert.Parameters.Add("$value", SqliteType.Integer);
+        foreach (var key in keys)
+        {
+            var value = values[key];
+            keyParameter.Value = key;
+            kindParameter.Value = KindName(value.Kind);
+            valueParameter.SqliteType = value.Kind switch
+            {
+                StoredKind.Int => SqliteType.Integer,
+                StoredKind.Float => SqliteType.Real,
+                _ => SqliteType.Text,
+            };
+            // The driver refuses NaN; SQLite would have kept it as NULL anyway.
+            valueParameter.Value = value.Kind == StoredKind.Float && float.IsNaN(value.Float) ? DBNull.Value : value.Boxed;
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>True for a file whose contents are not a store we can use, as opposed to one we cannot reach.</summary>
+    public static bool IsUnusableFile(Exception exception) => exception switch
+    {
+        InvalidDataException => true,
+        // SQLITE_ERROR: our table or its columns are missing; SQLITE_CORRUPT, SQLITE_FORMAT, SQLITE_NOTADB.
+        SqliteException e => e.SqliteErrorCode is 1 or 11 or 24 or 26,
+        _ => false,
+    };
+
+    private static StoredValue ReadValue(string key, object kind, object value) => (kind, value) switch
+    {
+        ("int", long number) when number is >= int.MinValue and <= int.MaxValue => StoredValue.Of((int)number),
+        ("float", double number) => StoredValue.Of((float)number),
+        ("float", DBNull) => StoredValue.Of(float.NaN),
+        ("string", string text) => StoredValue.Of(text),
+        _ => throw new InvalidDataException($"the row for key '{key}' is not a value of kind '{kind}'"),
+    };
+
+    private static string KindName(StoredKind kind) => kind switch
+    {
+        StoredKind.Int => "int",
+        StoredKind.Float => "float",
+        _ => "string",
+    };
+
+    private static bool HasNoTables(SqliteConnection connection)
+        => (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")! == 0;
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = Command(connection, sql);
+        return command.ExecuteScalar();
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // A pooled connection would keep the file open between saves.
+            Pooling = false,
+            // Another process holding the file must not stall the frame for the default 30 s.
+            DefaultTimeout = 1,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Lumex.Engine.Tests.Hosting;
+
+[Collection("Engine")]
+public sealed class HostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lumex-host-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+            Directory.Delete(_dir, true);
+    }
+
+    private sealed class Saver : Behaviour
+    {
+        public readonly List<string> Calls = [];
+        protected override void OnApplicationPause(bool paused) => Calls.Add($"pause {paused}");
+        protected override void OnApplicationQuit()
+        {
+            Calls.Add("quit");
+            KeyValueStore.SetInt("QUIT_SEEN", 1);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_store_file_is_moved_aside_and_the_run_goes_on_with_a_fresh_store()
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, KeyValueStore.FileName);
+        File.WriteAllText(file, "this is not a database");
+        using (var host = TestHosts.Start(new HostOptions { DataDirectory = _dir }, TestHosts.Empty("S")))
+        {
+            KeyValueStore.SetInt("K", 5);
+            host.Step(10);
+            Assert.Equal(0, host.ExceptionCount);
+        }
+        var aside = Assert.Single(Directory.GetFiles(_dir, "lumex.db.corrupt-*"));
+        Assert.Equal("this is not a database", File.ReadAllText(aside));
+        using var reopened = SqliteKeyValueStore.Open(file);
+        Assert.Equal(5, reopened.GetInt("K"));
+    }
+
+    [Fact]
+    public void Quit_runs_the_quit_hooks_before_the_store_is_written_and_the_report_sees_their_values()
+    {
+        Saver? saver = null;
+        using var host = TestHosts.Start(new HostOptions { DataDirectory = _dir, Frames = 30 },
+            ("S", () => saver = new SceneObject("saver").AddComponent<Saver>()));
+        host.SetPaused(true);
+        host.SetPaused(false);
+        host.RunToEnd();
+        Assert.Equal(["pause True", "pause False", "quit"], saver!.Calls);
+        Assert.Equal(30, host.Report!.Frames);
+        Assert.Contains(host.Report.Store, kv => kv.Key == "QUIT_SEEN" && (int)kv.Value == 1);
+        using var reopened = SqliteKeyValueStore.Open(Path.Combine(_dir, KeyValueStore.FileName));
+        Assert.Equal(1, reopened.GetInt("QUIT_SEEN"));
+    }
+
+    [Fact]
+    public void Touches_go_through_their_phases_and_keys_report_down_held_and_up()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var p = new System.Numerics.Vector2(100, 200);
+        host.Input.TouchDown(0, p);
+        host.Input.TouchDown(3, p);
+        host.Input.KeyDown(Key.A);
+        host.Step();
+        Assert.Equal([TouchPhase.Began, TouchPhase.Began], Input.Touches.Select(t => t.Phase));
+        Assert.True(Input.GetKeyDown(Key.A) && Input.GetKey(Key.A));
+        Assert.True(Input.GetMouseButtonDown(0));
+
+        host.Input.TouchMove(3, p + new System.Numerics.Vector2(5, 0));
+        host.Step();
+        Assert.Equal(TouchPhase.Stationary, Input.Touches.Single(t => t.FingerId == 0).Phase);
+        var moved = Input.Touches.Single(t => t.FingerId == 3);
+        Assert.Equal((TouchPhase.Moved, 5f), (moved.Phase, moved.DeltaPosition.X));
+        Assert.False(Input.GetKeyDown(Key.A));
+        Assert.True(Input.GetKey(Key.A));
+
+        host.Input.TouchUp(0);
+        host.Input.KeyUp(Key.A);
+        host.Step();
+        Assert.Equal(TouchPhase.Ended, Input.Touches.Single(t => t.FingerId == 0).Phase);
+        Assert.True(Input.GetKeyUp(Key.A));
+        Assert.False(Input.GetKey(Key.A));
+
+        host.Input.CancelTouches();
+        host.Step();
+        Assert.Equal(TouchPhase.Canceled, Input.Touches.Single().Phase);
+        host.Step();
+        Assert.Equal(0, Input.TouchCount);
+
+        host.Input.KeyTap(Key.D);
+        host.Step();
+        Assert.True(Input.GetKeyDown(Key.D) && Input.GetKeyUp(Key.D));
+        host.Step();
+        Assert.False(Input.GetKeyDown(Key.D));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/app", true)]
+    [InlineData("http://example.org/app", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("https://x.org/a b;rm -rf", true)]
+    [InlineData("not a url", false)]
+    public void Only_https_addresses_are_opened(string url, bool opened)
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        Assert.Equal(opened, DeviceInfo.OpenUrl(url));
+        Assert.Equal(opened ? 1 : 0, DeviceInfo.OpenedUrls.Count);
+    }
+}

@@ -1,0 +1,110 @@
+namespace Lumex.Engine.Tests.Runtime;
+
+[Collection("Engine")]
+public sealed class SceneLoadingTests
+{
+    private sealed class Loader : Behaviour
+    {
+        public string? Target;
+        public string? SceneAfterRequest;
+        public bool UpdatedAfterRequest;
+
+        protected override void Update()
+        {
+            if (Target is null)
+                return;
+            SceneManager.LoadScene(Target);
+            SceneAfterRequest = SceneManager.GetActiveScene().Name;
+            Target = null;
+        }
+
+        protected override void LateUpdate() => UpdatedAfterRequest = SceneAfterRequest is not null;
+    }
+
+    private sealed class Keeper : Behaviour
+    {
+        public int Count;
+        protected override void Update() => Count++;
+    }
+
+    [Fact]
+    public void A_load_asked_for_mid_frame_happens_at_its_end_and_the_notification_sees_the_new_scene()
+    {
+        Loader? loader = null;
+        using var host = TestHosts.Start(
+            ("A", () => loader = new SceneObject("loader").AddComponent<Loader>()),
+            ("B", () => new SceneObject("inB")));
+        var notified = new List<(string Name, int Index, bool ObjectThere)>();
+        SceneManager.SceneLoaded += (scene, _) => notified.Add((scene.Name, scene.BuildIndex, SceneObject.Find("inB") is not null));
+
+        loader!.Target = "B";
+        host.Step();
+        Assert.Equal("A", loader.SceneAfterRequest);
+        Assert.True(loader.UpdatedAfterRequest);
+        Assert.Equal("B", host.ActiveSceneName);
+        Assert.Equal([("B", 1, true)], notified);
+        Assert.False(loader.Exists());
+    }
+
+    [Fact]
+    public void Additive_loads_keep_the_active_scene_and_still_notify_with_their_build_number()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("A"), ("B", () => new SceneObject("inB")));
+        var indices = new List<int>();
+        SceneManager.SceneLoaded += (scene, _) => indices.Add(scene.BuildIndex);
+        SceneManager.LoadScene("B", LoadSceneMode.Additive);
+        host.Step();
+        Assert.Equal([1], indices);
+        Assert.Equal("A", host.ActiveSceneName);
+        Assert.NotNull(SceneObject.Find("inB"));
+        Assert.Equal(2, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void Objects_marked_to_survive_keep_their_state_across_loads_and_others_go()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("A"), TestHosts.Empty("B"));
+        var keeper = new SceneObject("keeper").AddComponent<Keeper>();
+        var child = new SceneObject("child", keeper.Transform);
+        EngineObject.DontDestroyOnLoad(keeper.SceneObject);
+        var doomed = new SceneObject("doomed");
+        host.Step(5);
+        SceneManager.LoadScene("B");
+        host.Step(5);
+        SceneManager.LoadScene("A");
+        host.Step(5);
+        Assert.True(keeper.Exists());
+        Assert.True(child.Exists());
+        Assert.Equal(15, keeper.Count);
+        Assert.False(doomed.Exists());
+        Assert.Same(keeper, EngineObject.FindFirstObjectByType<Keeper>());
+    }
+
+    [Fact]
+    public void Start_up_hooks_run_once_before_the_first_scene_loads()
+    {
+        var order = new List<string>();
+        using var host = new HeadlessHost(new HostOptions { InMemoryStore = true }, () =>
+        {
+            BuildList.Add("First", 0, () => order.Add("scene built"));
+            Application.AddStartupHook(() => order.Add($"hook, scenes loaded so far: {string.Join(",", SceneManagerHistory())}"));
+            SceneManager.SceneLoaded += (s, _) => order.Add($"loaded {s.Name}");
+        });
+        host.Step(3);
+        Assert.Equal(["hook, scenes loaded so far: ", "scene built", "loaded First"], order);
+
+        static IEnumerable<string> SceneManagerHistory() => World.Scenes.History;
+    }
+
+    [Fact]
+    public void Unknown_scene_names_are_reported_and_nothing_changes()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("A"));
+        var errors = new List<string>();
+        Log.Message += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        SceneManager.LoadScene("Nowhere");
+        host.Step();
+        Assert.Equal("A", host.ActiveSceneName);
+        Assert.Single(errors);
+    }
+}

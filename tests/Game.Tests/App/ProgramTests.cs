@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Lumex.Game.Tests.App;
+
+/// <summary>Runs the real executable the way a player or a script would.</summary>
+public sealed class ProgramTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lumex.dll"));
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        return (p.ExitCode, output.Result, error.Result);
+    }
+
+    [Fact]
+    public void A_bad_flag_exits_with_2_and_one_line_and_writes_nothing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        var (code, output, error) = Run("--headless", "--data-dir", dir, "--frames", "many", "--report", "-");
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Single(error.Trim().Split('\n'));
+        Assert.Contains("--frames", error);
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Fact]
+    public void A_headless_run_reports_its_frames_and_scenes_as_one_json_object()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output, _) = Run("--headless", "--data-dir", dir, "--frames", "60", "--report", "-");
+            Assert.Equal(0, code);
+            using var doc = JsonDocument.Parse(output);
+            var root = doc.RootElement;
+            Assert.Equal(60, root.GetProperty("frames").GetInt32());
+            Assert.Equal(1.0, root.GetProperty("gameSeconds").GetDouble(), 3);
+            Assert.Equal(["Title"], root.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()));
+            Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+            Assert.Equal(JsonValueKind.Object, root.GetProperty("store").ValueKind);
+            Assert.True(root.GetProperty("peakSceneObjects").GetInt32() >= 1);
+            Assert.True(root.TryGetProperty("allocatedBytesPerFrame", out _));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
+}
