@@ -1,4 +1,9 @@
 using BenchmarkDotNet.Running;
+using Lumex.Bench;
 
-// Benchmarks: `dotnet run -c Release --project bench -- --filter '*'` (BenchmarkDotNet's own switches).
-BenchmarkSwitcher.FromAssembly(typeof(Lumex.Bench.FrameBench).Assembly).Run(args);
+// `-- render` runs the whole-frame drawing bench in a window (under Xvfb on a machine without a display).
+// Anything else goes to BenchmarkDotNet: `dotnet run -c Release --project bench -- --filter '*'`.
+if (args.Length > 0 && args[0] == "render")
+    return RenderFrameBench.Run();
+BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);
+return 0;

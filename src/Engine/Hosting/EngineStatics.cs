@@ -14,6 +14,11 @@ internal static class EngineStatics
         Application.Reset();
         Log.Reset();
         Overlay.Reset();
+        Camera.Reset();
+        Renderer.Reset();
+        ParticleSystem.Reset();
+        RenderSettings.Reset();
+        MeshFactory.Reset();
         GameRandom.Reset(options.Seed);
         Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         DeviceInfo.Reset(options.DeviceModel, options.Language ?? DeviceInfo.SystemLocaleLanguage());

@@ -24,6 +24,7 @@ public sealed class WindowHost : EngineHost
         Raylib.SetWindowMinSize(160, 160);
         _target = Raylib.LoadRenderTexture(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Graphics.Start(_target);
         _input = new WindowInput(this);
         Boot(_input);
         Overlay.Backend = new RaylibOverlayBackend();
@@ -95,6 +96,7 @@ public sealed class WindowHost : EngineHost
     {
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(path);
+        Graphics.Stop();
         Raylib.UnloadRenderTexture(_target);
         Raylib.CloseWindow();
     }

@@ -3,9 +3,36 @@ namespace Lumex.Engine;
 /// <summary>Draws one frame: the cameras by depth, the UI layer, then the overlay pass.</summary>
 internal static class FrameRenderer
 {
+    private static readonly List<Camera> _cameras = [];
+    private static readonly RenderQueue _queue = new();
+
     public static void Render()
     {
+        Camera.SortedByDepth(_cameras);
+        for (var i = 0; i < _cameras.Count; i++)
+            RenderCamera(_cameras[i]);
+        _cameras.Clear();
+
+        // the UI layer draws here
+
         World.RunHook(Hook.OnGUI);
         Services.DrawOverlay();
+    }
+
+    /// <summary>
+    /// The camera's hooks run with or without a GPU, so game logic never depends on a window; only the
+    /// queue and the drawing are skipped headless.
+    /// </summary>
+    private static void RenderCamera(Camera camera)
+    {
+        if (!camera.Live)
+            return;
+        camera.RunRenderHooks(before: true);
+        if (Graphics.IsAvailable && camera.Live)
+        {
+            _queue.Build(camera);
+            CameraRenderer.Draw(camera, _queue);
+        }
+        camera.RunRenderHooks(before: false);
     }
 }

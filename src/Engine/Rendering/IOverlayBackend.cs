@@ -5,4 +5,7 @@ public interface IOverlayBackend
 {
     void FillRect(Rect pixels, Color color);
     void DrawText(string text, float x, float y, float size, Color color);
+
+    /// <summary>The whole texture stretched over the rectangle, multiplied by the tint.</summary>
+    void DrawTexture(Texture2D texture, Rect pixels, Color tint);
 }

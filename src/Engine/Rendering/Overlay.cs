@@ -12,5 +12,8 @@ public static class Overlay
 
     public static void DrawText(string text, float x, float y, float size, Color color) => Backend?.DrawText(text, x, y, size, color);
 
+    /// <summary>Draws the texture stretched over the rectangle, multiplied by the tint (black veils, pictures).</summary>
+    public static void DrawTexture(Texture2D texture, Rect screenPixels, Color tint) => Backend?.DrawTexture(texture, screenPixels, tint);
+
     internal static void Reset() => Backend = null;
 }

@@ -47,6 +47,12 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>Called on the behaviours of a camera's object just before that camera draws.</summary>
+    protected virtual void OnPreRender() { }
+
+    /// <summary>Called on the behaviours of a camera's object just after that camera drew.</summary>
+    protected virtual void OnPostRender() { }
+
     /// <summary>Overlay drawing, over everything else, in screen pixels.</summary>
     protected virtual void OnGUI() { }
 
@@ -56,6 +62,8 @@ public abstract class Behaviour : Component
     internal void RunStart() => Start();
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnPreRender() => OnPreRender();
+    internal void RunOnPostRender() => OnPostRender();
 
     internal void RunFrameHook(Hook hook)
     {

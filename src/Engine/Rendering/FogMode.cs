@@ -1,0 +1,9 @@
+namespace Lumex.Engine;
+
+/// <summary>How fog thickens with distance: linearly between start and end, or by density.</summary>
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}

@@ -1,0 +1,97 @@
+using Raylib_cs;
+
+namespace Lumex.Engine;
+
+/// <summary>
+/// The GPU, when there is one: true only in the window host once its window is open. Without it the
+/// engine still runs cameras, hooks and particles but sends nothing to draw.
+/// </summary>
+public static class Graphics
+{
+    private static RenderTexture2D _screen;
+    private static Raylib_cs.Material _material;
+
+    public static bool IsAvailable { get; private set; }
+
+    internal static SceneShader Shader { get; private set; } = null!;
+
+    /// <summary>The material every draw goes through: the scene shader with its colour and texture set per draw.</summary>
+    internal static Raylib_cs.Material Material => _material;
+
+    internal static Raylib_cs.Texture2D WhiteTexture { get; private set; }
+
+    /// <summary>Called by the window host once its window and the device-screen target exist.</summary>
+    internal static void Start(RenderTexture2D screen)
+    {
+        _screen = screen;
+        Shader = new SceneShader();
+        if (!Shader.IsValid)
+            HostLog.Problem("the scene shader did not build; 3D drawing uses raylib's default shader");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader.Shader;
+        WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        IsAvailable = true;
+    }
+
+    /// <summary>Called by the window host before its window closes.</summary>
+    internal static void Stop()
+    {
+        if (!IsAvailable)
+            return;
+        IsAvailable = false;
+        unsafe
+        {
+            // Unloading the material would unload its texture too: hand back the default one first.
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = WhiteTexture;
+        }
+        Raylib.UnloadMaterial(_material);
+    }
+
+    /// <summary>The texture's GPU copy, uploaded first if its pixels changed since.</summary>
+    internal static unsafe Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        if (texture.Gpu.Id != 0 && texture.GpuVersion == texture.Version)
+            return texture.Gpu;
+        fixed (byte* pixels = texture.Rgba)
+        {
+            if (texture.Gpu.Id == 0)
+            {
+                var id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                texture.Gpu = new Raylib_cs.Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.SetTextureFilter(texture.Gpu, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture.Gpu, TextureWrap.Clamp);
+            }
+            else
+            {
+                Raylib.UpdateTexture(texture.Gpu, pixels);
+            }
+        }
+        texture.GpuVersion = texture.Version;
+        return texture.Gpu;
+    }
+
+    /// <summary>Copies pixels of the device screen drawn so far (origin bottom left) into the texture.</summary>
+    internal static unsafe void ReadScreen(Texture2D into, int x0, int y0, int w, int h, int destX, int destY)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // Read back from the GPU the rows come bottom first, which is the texture's own order.
+        var image = Raylib.LoadImageFromTexture(_screen.Texture);
+        var pixels = (byte*)image.Data;
+        for (var y = 0; y < h; y++)
+        {
+            var sy = y0 + y;
+            for (var x = 0; x < w; x++)
+            {
+                var sx = x0 + x;
+                var c = Color.Black;
+                if ((uint)sx < (uint)image.Width && (uint)sy < (uint)image.Height)
+                {
+                    var i = (sy * image.Width + sx) * 4;
+                    c = Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+                }
+                into.SetPixel(destX + x, destY + y, c);
+            }
+        }
+        Raylib.UnloadImage(image);
+    }
+}

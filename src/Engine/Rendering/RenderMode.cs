@@ -1,0 +1,8 @@
+namespace Lumex.Engine;
+
+/// <summary>Opaque surfaces draw first; transparent ones after them, far to near, blended.</summary>
+public enum RenderMode
+{
+    Opaque,
+    Transparent,
+}
