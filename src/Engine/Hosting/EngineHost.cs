@@ -31,6 +31,12 @@ public abstract class EngineHost : IDisposable
         AssetLocator.Current = AssetLocator.Find(Options.AssetsDirectory);
         if (AssetLocator.Current is null)
             HostLog.Problem("assets folder not found; the game runs without sounds, fonts and settings");
+        AudioSystem.Use(OpenAudioDevice());
+        if (AssetLocator.Current is { } assets)
+        {
+            AudioClips.LoadFolder(assets, "Audio/BGM");
+            AudioClips.LoadFolder(assets, "Audio/SE");
+        }
         OpenStore();
         Input.Source = input;
         RegisterGame();
@@ -51,6 +57,9 @@ public abstract class EngineHost : IDisposable
         World.Scenes.Load(first, LoadSceneMode.Single);
         _booted = true;
     }
+
+    /// <summary>Where sound goes; only the window host opens a real device.</summary>
+    private protected virtual IAudioDevice OpenAudioDevice() => SilentAudioDevice.Instance;
 
     private void OpenStore()
     {
@@ -73,6 +82,7 @@ public abstract class EngineHost : IDisposable
         Time.BeginFrame(realDelta);
         World.RunFixedSteps();
         World.RunUpdate();
+        AudioSystem.Update(realDelta);
         Services.Tick(realDelta);
         Draw();
         World.EndFrame();
@@ -99,7 +109,7 @@ public abstract class EngineHost : IDisposable
             World.Broadcast(Hook.OnApplicationFocus, focused);
     }
 
-    /// <summary>Runs the quit hooks and closes the store (flushing it). Safe to call twice.</summary>
+    /// <summary>Runs the quit hooks, closes the store (flushing it) and the sound device. Safe to call twice.</summary>
     public void Quit()
     {
         if (_quit || !_booted)
@@ -108,6 +118,7 @@ public abstract class EngineHost : IDisposable
         World.Broadcast(Hook.OnApplicationQuit);
         Report = RunReport.Capture(this);
         KeyValueStore.Close();
+        AudioSystem.Shutdown();
         OnQuit();
     }
 

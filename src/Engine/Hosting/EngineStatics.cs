@@ -19,6 +19,7 @@ internal static class EngineStatics
         ParticleSystem.Reset();
         RenderSettings.Reset();
         MeshFactory.Reset();
+        AudioSystem.Reset();
         GameRandom.Reset(options.Seed);
         Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         DeviceInfo.Reset(options.DeviceModel, options.Language ?? DeviceInfo.SystemLocaleLanguage());

@@ -66,6 +66,8 @@ public sealed class WindowHost : EngineHost
         }
     }
 
+    private protected override IAudioDevice OpenAudioDevice() => RaylibAudioDevice.Open();
+
     private void TrackPause()
     {
         var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();

@@ -1,0 +1,4 @@
+namespace Lumex.Engine;
+
+/// <summary>Marks the object that hears the game's sound. Every channel is heard wherever it sits.</summary>
+public sealed class AudioListener : Behaviour;
