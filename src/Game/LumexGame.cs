@@ -3,15 +3,34 @@ using Lumex.Game.Scenes;
 
 namespace Lumex.Game;
 
-/// <summary>What the game gives the engine: its scenes in build order and its start-up hook.</summary>
+/// <summary>What the game gives the engine: its statics reset, its resources, its scenes in build order and its start-up hook.</summary>
 public static class LumexGame
 {
     /// <summary>The scenes a run can start in, by name.</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = ["Title"];
+    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE];
 
     /// <summary>Called by every new host after the engine's reset.</summary>
     public static void Register()
     {
-        BuildList.Add("Title", 0, TitleScene.Build);
+        ResetStatics();
+        RegisterResources();
+        BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
+        Application.AddStartupHook(MainManager.CreateSelf);
+    }
+
+    private static void ResetStatics()
+    {
+        UserData.ResetStatics();
+        ProjectSetting.ResetStatics();
+        CacheData.ResetStatics();
+        AdsManager.ResetStatics();
+        TrackingManager.ResetStatics();
+    }
+
+    private static void RegisterResources()
+    {
+        var data = AssetLocator.Current is { } assets ? Path.Combine(assets, "Data", ProjectSetting.FILE_NAME) : null;
+        Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(data));
+        Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
     }
 }

@@ -1,0 +1,22 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>A behaviour with a once-only set-up step, <see cref="Init"/>, run by <see cref="InitIfNeeded"/>.</summary>
+public abstract class BehaviourWithInit : Behaviour
+{
+    private bool _isInitialized;
+
+    public bool IsInitialized => _isInitialized;
+
+    public void InitIfNeeded()
+    {
+        if (_isInitialized)
+            return;
+        Init();
+        _isInitialized = true;
+    }
+
+    /// <summary>Set-up; every override calls the base first.</summary>
+    protected virtual void Init() { }
+}

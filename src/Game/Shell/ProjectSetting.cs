@@ -1,0 +1,96 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>Settings that differ between builds: menu structure, stage count, share texts, hashtags, store addresses.</summary>
+public sealed class ProjectSetting
+{
+    public const string IS_LAUNCHED_PROJECT_FLAG_KEY = "IS_LAUNCHED_PROJECT_FLAG";
+
+    /// <summary>Name of the settings file in assets/Data.</summary>
+    public const string FILE_NAME = "ProjectSetting.json";
+
+    private const string PLACEHOLDER = "スコア{0}";
+
+    private static ProjectSetting? _entity;
+    private Dictionary<ShareLocation, string>? _shareFormatDict;
+    private Dictionary<ShareLocation, string>? _shareFormatDictEnglish;
+
+    [JsonInclude, JsonPropertyName("gameType")] private GameType _gameType = GameType.Mini;
+    [JsonInclude, JsonPropertyName("stageNum")] public int StageNum = 1;
+    [JsonInclude, JsonPropertyName("loadStageNo")] private int _loadStageNo = 6;
+    [JsonInclude, JsonPropertyName("shareFormatInTitle")] private string _shareFormatInTitle = PLACEHOLDER;
+    [JsonInclude, JsonPropertyName("shareFormatInClear")] private string _shareFormatInClear = PLACEHOLDER;
+    [JsonInclude, JsonPropertyName("shareFormatInMiss")] private string _shareFormatInMiss = PLACEHOLDER;
+    [JsonInclude, JsonPropertyName("shareFormatInTitleEnglish")] private string _shareFormatInTitleEnglish = PLACEHOLDER;
+    [JsonInclude, JsonPropertyName("shareFormatInClearEnglish")] private string _shareFormatInClearEnglish = PLACEHOLDER;
+    [JsonInclude, JsonPropertyName("shareFormatInMissEnglish")] private string _shareFormatInMissEnglish = PLACEHOLDER;
+    [JsonInclude, JsonPropertyName("tag")] private string _tag = "#Lumex";
+    [JsonInclude, JsonPropertyName("iosStoreURL")] private string _iosStoreURL = "https://apps.apple.com/app/lumex";
+    [JsonInclude, JsonPropertyName("androidStoreURL")] private string _androidStoreURL = "https://play.google.com/store/apps/details?id=lumex";
+
+    /// <summary>The settings of this build, loaded on first read from the resources.</summary>
+    public static ProjectSetting? Entity
+    {
+        get
+        {
+            _entity ??= Resources.Load<ProjectSetting>(Define.ResourcesFilePath.DATA_PROJECT_SETTING);
+            if (_entity is null)
+                Log.Error("ProjectSetting: no settings object in the resources");
+            return _entity;
+        }
+    }
+
+    public GameType GameType => _gameType;
+    public int LoadStageNo => _loadStageNo;
+    public string Tag => _tag;
+
+    public Dictionary<ShareLocation, string> ShareFormatDict => _shareFormatDict ??= new()
+    {
+        [ShareLocation.Title] = _shareFormatInTitle,
+        [ShareLocation.Result] = _shareFormatInClear,
+        [ShareLocation.Clear] = _shareFormatInClear,
+        [ShareLocation.Miss] = _shareFormatInMiss,
+    };
+
+    public Dictionary<ShareLocation, string> ShareFormatDictEnglish => _shareFormatDictEnglish ??= new()
+    {
+        [ShareLocation.Title] = _shareFormatInTitleEnglish,
+        [ShareLocation.Result] = _shareFormatInClearEnglish,
+        [ShareLocation.Clear] = _shareFormatInClearEnglish,
+        [ShareLocation.Miss] = _shareFormatInMissEnglish,
+    };
+
+    /// <summary>The store page for the running platform (the desktop build links the iOS page).</summary>
+    public string StoreURL => OperatingSystem.IsAndroid() ? _androidStoreURL : _iosStoreURL;
+
+    /// <summary>Reads the settings file; a missing or broken file gives the defaults and one report.</summary>
+    public static ProjectSetting Read(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            HostLog.Problem($"settings file {path ?? FILE_NAME} not found; using defaults");
+            return new ProjectSetting();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<ProjectSetting>(File.ReadAllText(path), JsonOptions) ?? new ProjectSetting();
+        }
+        catch (JsonException e)
+        {
+            HostLog.Problem($"settings file {path} is not valid ({e.Message}); using defaults");
+            return new ProjectSetting();
+        }
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        Converters = { new JsonStringEnumConverter() },
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    internal static void ResetStatics() => _entity = null;
+}

@@ -1,0 +1,23 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+public static class SceneObjectExtension
+{
+    /// <summary>A new object under the given one.</summary>
+    public static SceneObject CreateChild(this SceneObject parent, string childName) => new(childName, parent.Transform);
+
+    public static void SetLayerInChildren(this SceneObject obj, int layer)
+    {
+        obj.Layer = layer;
+        foreach (var child in obj.Transform.Children)
+            child.SceneObject.SetLayerInChildren(layer);
+    }
+
+    public static void SetTagInChildren(this SceneObject obj, string tag)
+    {
+        obj.Tag = tag;
+        foreach (var child in obj.Transform.Children)
+            child.SceneObject.SetTagInChildren(tag);
+    }
+}

@@ -1,0 +1,38 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>
+/// One shared instance per manager class, found on first read among the loaded scenes and initialised
+/// once. A destroyed instance counts as none, so the next read finds the next scene's manager.
+/// </summary>
+public abstract class SingletonBehaviour<T> : BehaviourWithInit where T : SingletonBehaviour<T>
+{
+    private static T? _instance;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (_instance.Exists())
+                return _instance;
+            _instance = FindFirstObjectByType<T>();
+            if (!_instance.Exists())
+            {
+                _instance = null;
+                Log.Error($"{typeof(T).Name}: no instance in the loaded scenes");
+                return null;
+            }
+            _instance.InitIfNeeded();
+            return _instance;
+        }
+    }
+
+    /// <summary>Subclasses set themselves up in Init, never here.</summary>
+    protected sealed override void Awake()
+    {
+        if (Instance == this)
+            return;
+        Log.Warning($"{typeof(T).Name}: a second instance on '{SceneObject.Name}' is left alone; the first stays shared");
+    }
+}

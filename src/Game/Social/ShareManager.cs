@@ -1,0 +1,4 @@
+namespace Lumex.Game;
+
+/// <summary>Composes share texts and hands them to the share sheet; it lives on the bootstrap's "NativeManager".</summary>
+public sealed class ShareManager : SingletonBehaviour<ShareManager>;

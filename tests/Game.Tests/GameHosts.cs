@@ -1,0 +1,37 @@
+using Lumex.Engine;
+
+namespace Lumex.Game.Tests;
+
+/// <summary>The real game on a headless host, on a fresh data folder that is removed afterwards.</summary>
+internal sealed class GameHost : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lumex-game-" + Guid.NewGuid().ToString("N"));
+
+    public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null)
+    {
+        Host = new HeadlessHost(new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1 }, () =>
+        {
+            LumexGame.Register();
+            extraRegistration?.Invoke();
+        });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string DataDirectory => _dir;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Set by a test that provokes hook exceptions on purpose; otherwise any caught exception fails the test.</summary>
+    public bool ExpectExceptions { get; set; }
+
+    public void Dispose()
+    {
+        var exceptions = Host.ExceptionCount;
+        Host.Dispose();
+        if (Directory.Exists(_dir))
+            Directory.Delete(_dir, true);
+        if (!ExpectExceptions)
+            Assert.Equal(0, exceptions);
+    }
+}
