@@ -14,6 +14,12 @@ internal static class EngineStatics
         Application.Reset();
         Log.Reset();
         Overlay.Reset();
+        Graphics.IsAvailable = false;
+        UiLayer.Reset();
+        UiInput.Reset();
+        UiAtlas.Reset();
+        UiFont.Reset();
+        Tweens.Reset();
         GameRandom.Reset(options.Seed);
         Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         DeviceInfo.Reset(options.DeviceModel, options.Language ?? DeviceInfo.SystemLocaleLanguage());

@@ -27,6 +27,7 @@ public sealed class WindowHost : EngineHost
         _input = new WindowInput(this);
         Boot(_input);
         Overlay.Backend = new RaylibOverlayBackend();
+        Graphics.IsAvailable = true;
     }
 
     /// <summary>Where the device screen sits inside the window, in window pixels.</summary>
