@@ -20,6 +20,11 @@ internal static class EngineStatics
         RenderSettings.Reset();
         MeshFactory.Reset();
         AudioSystem.Reset();
+        UiLayer.Reset();
+        UiInput.Reset();
+        UiAtlas.Reset();
+        UiFont.Reset();
+        Tweens.Reset();
         GameRandom.Reset(options.Seed);
         Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         DeviceInfo.Reset(options.DeviceModel, options.Language ?? DeviceInfo.SystemLocaleLanguage());

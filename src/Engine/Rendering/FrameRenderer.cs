@@ -13,7 +13,7 @@ internal static class FrameRenderer
             RenderCamera(_cameras[i]);
         _cameras.Clear();
 
-        // the UI layer draws here
+        UiLayer.Render();
 
         World.RunHook(Hook.OnGUI);
         Services.DrawOverlay();

@@ -1,0 +1,10 @@
+namespace Lumex.Engine;
+
+public enum LoopType
+{
+    /// <summary>Each loop starts again from the start value.</summary>
+    Restart,
+
+    /// <summary>Every other loop plays backwards.</summary>
+    Yoyo,
+}

@@ -1,0 +1,99 @@
+namespace Lumex.Engine;
+
+/// <summary>
+/// The transform tween library. Init fixes its settings once (later calls do nothing); the first tween
+/// made without it initialises with the defaults. Tweens tick once a frame after the updates, from a
+/// runner object that survives scene loads. A tween whose target is destroyed stops without completing;
+/// outside safe mode that also logs a warning. With recycling, finished tween objects are reused.
+/// </summary>
+public static class Tweens
+{
+    private static readonly List<Tween> _active = [];
+    private static readonly Stack<Tween> _pool = new();
+    private static TweenRunner? _runner;
+
+    public static bool IsInitialized { get; private set; }
+    public static bool Recycle { get; private set; }
+    public static bool SafeMode { get; private set; } = true;
+
+    /// <summary>Tweens still running.</summary>
+    public static int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _active.Count; i++)
+                if (_active[i].IsActive)
+                    n++;
+            return n;
+        }
+    }
+
+    internal static int PooledCount => _pool.Count;
+
+    public static void Init(bool recycle = false, bool safeMode = true)
+    {
+        if (IsInitialized)
+            return;
+        IsInitialized = true;
+        Recycle = recycle;
+        SafeMode = safeMode;
+    }
+
+    /// <summary>Kills every running tween of the target (a transform or a component); returns how many.</summary>
+    public static int Kill(object target, bool complete = false)
+    {
+        var n = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    internal static Tween Spawn()
+    {
+        Init();
+        if (!_runner.Exists())
+            _runner = new SceneObject("[Tweens]").AddComponent<TweenRunner>();
+        var tween = Recycle && _pool.Count > 0 ? _pool.Pop() : new Tween();
+        _active.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Advances every tween, then takes finished ones out (into the pool when recycling).</summary>
+    internal static void Tick()
+    {
+        for (var i = 0; i < _active.Count; i++)
+            _active[i].Tick();
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive)
+            {
+                _active[kept++] = tween;
+                continue;
+            }
+            tween.Release();
+            if (Recycle)
+                _pool.Push(tween);
+        }
+        _active.RemoveRange(kept, _active.Count - kept);
+    }
+
+    internal static void Reset()
+    {
+        _active.Clear();
+        _pool.Clear();
+        _runner = null;
+        IsInitialized = false;
+        Recycle = false;
+        SafeMode = true;
+    }
+}

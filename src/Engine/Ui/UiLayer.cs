@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Lumex.Engine;
+
+/// <summary>
+/// The UI's part of the frame: before the game's updates read it (from the first root's Update) anchors are
+/// applied and input is turned into hover, press and click; after them the UI pass lays out and draws.
+/// </summary>
+internal static class UiLayer
+{
+    private static readonly List<UiRoot> _roots = [];
+    private static int _updatedFrame = -1;
+    private static readonly Action _onScreenSizeChanged = OnScreenSizeChanged;
+
+    /// <summary>Grows when the screen size changes, so anchors applied once are applied again.</summary>
+    public static int LayoutVersion { get; private set; }
+
+    public static void Register(UiRoot root)
+    {
+        if (_roots.Contains(root))
+            return;
+        if (_roots.Count == 0)
+            Screen.SizeChanged += _onScreenSizeChanged;
+        _roots.Add(root);
+    }
+
+    public static void Unregister(UiRoot root)
+    {
+        if (_roots.Remove(root) && _roots.Count == 0)
+            Screen.SizeChanged -= _onScreenSizeChanged;
+    }
+
+    /// <summary>Once per frame, from the first root's Update.</summary>
+    public static void Update()
+    {
+        if (_updatedFrame == Time.FrameCount)
+            return;
+        _updatedFrame = Time.FrameCount;
+        UiTree.Collect(_roots);
+        UiInput.Process();
+    }
+
+    /// <summary>The UI pass of the frame: layout, then drawing when a GPU exists.</summary>
+    public static void Render()
+    {
+        if (_roots.Count == 0)
+            return;
+        UiTree.Collect(_roots);
+        UiTree.SortWidgets();
+        if (!Graphics.IsAvailable)
+            return;
+        var toTarget = UiLayout.CanvasToTarget;
+        UiDraw.Begin();
+        var widgets = UiTree.Widgets;
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var widget = widgets[i].Item;
+            var alpha = widget.FinalAlpha;
+            if (alpha <= 0f)
+                continue;
+            try
+            {
+                widget.Draw(UiLayout.CanvasMatrix(widget.Transform) * toTarget, widget.Color with { A = alpha });
+            }
+            catch (Exception e)
+            {
+                World.Report(widget, "Draw", e);
+            }
+        }
+        UiDraw.End();
+    }
+
+    /// <summary>The topmost object that takes touches at a point in device pixels, laid out as now.</summary>
+    public static SceneObject? HitTest(Vector2 screenPixels)
+    {
+        UiTree.Collect(_roots);
+        return UiTree.HitTest(UiRoot.ScreenToCanvas(screenPixels))?.SceneObject;
+    }
+
+    private static void OnScreenSizeChanged()
+    {
+        LayoutVersion++;
+        UiTree.Collect(_roots);
+    }
+
+    public static void Reset()
+    {
+        _roots.Clear();
+        _updatedFrame = -1;
+        LayoutVersion = 0;
+        UiTree.Widgets.Clear();
+        UiTree.Colliders.Clear();
+    }
+}

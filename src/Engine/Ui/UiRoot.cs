@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Lumex.Engine;
+
+/// <summary>
+/// The root of a UI tree. Widgets are scene objects below it, placed in canvas units: the canvas is
+/// 640 units wide and as tall as the screen's shape makes it, with the origin at its centre and +Y up.
+/// The canvas is scaled to fill the device screen's width. The first root's Update turns the frame's
+/// touches into UI notices, so behaviours updated after it see this frame's hover and clicks.
+/// </summary>
+public sealed class UiRoot : Behaviour
+{
+    public const float CANVAS_WIDTH = 640f;
+
+    public static float CanvasWidth => CANVAS_WIDTH;
+    public static float CanvasHeight => CANVAS_WIDTH * Screen.Height / Screen.Width;
+
+    /// <summary>Device pixels per canvas unit.</summary>
+    public static float PixelsPerUnit => Screen.Width / CANVAS_WIDTH;
+
+    /// <summary>The canvas as a rectangle in canvas units (its corner and size).</summary>
+    public static Rect CanvasRect => new(-CanvasWidth / 2f, -CanvasHeight / 2f, CanvasWidth, CanvasHeight);
+
+    /// <summary>Device pixels (origin bottom left, as touches report them) to canvas units.</summary>
+    public static Vector2 ScreenToCanvas(Vector2 pixels)
+        => new((pixels.X - Screen.Width / 2f) / PixelsPerUnit, (pixels.Y - Screen.Height / 2f) / PixelsPerUnit);
+
+    /// <summary>Canvas units to device pixels (origin bottom left).</summary>
+    public static Vector2 CanvasToScreen(Vector2 canvas)
+        => new(Screen.Width / 2f + canvas.X * PixelsPerUnit, Screen.Height / 2f + canvas.Y * PixelsPerUnit);
+
+    protected override void OnEnable() => UiLayer.Register(this);
+
+    protected override void OnDisable() => UiLayer.Unregister(this);
+
+    protected override void Update() => UiLayer.Update();
+}
