@@ -1,0 +1,6 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>An invisible area that still catches touches: a widget that draws nothing.</summary>
+public sealed class ButtonCollider : UiWidget;

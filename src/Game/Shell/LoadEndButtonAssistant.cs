@@ -1,0 +1,7 @@
+namespace Lumex.Game;
+
+/// <summary>The loading screen's button: starts the Lumex game.</summary>
+public sealed class LoadEndButtonAssistant : ButtonAssistant
+{
+    protected override void OnClickButton() => SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
+}
