@@ -2,15 +2,23 @@ using System.Diagnostics;
 using Lumex.Game.Art;
 using Lumex.Tools.SpriteSheet;
 
-// Paints every game sprite onto one contact sheet PNG (name under each, sliced ones outlined by their
-// border), to look at the art without starting the game. Usage: SpriteSheet [out.png] [name-prefix]
-var output = args.Length > 0 ? args[0] : "sprites.png";
+// Paints every game sprite onto one contact sheet PNG (name under each, sliced ones marked at their
+// border), to look at the art without starting the game, and prints how long painting took.
+// Usage: SpriteSheet [out.png [name-prefix]]   or   SpriteSheet --list (names, sizes and borders)
+var listOnly = args is ["--list"];
+var output = args.Length > 0 && !listOnly ? args[0] : "sprites.png";
 var prefix = args.Length > 1 ? args[1] : "";
 
 var clock = Stopwatch.StartNew();
 var sprites = GameSprites.BuildAll();
 var buildMs = clock.Elapsed.TotalMilliseconds;
 Console.WriteLine($"{sprites.Count} sprites painted in {buildMs:F0} ms");
+if (listOnly)
+{
+    foreach (var s in sprites)
+        Console.WriteLine($"{s.Name} {s.Image.Width}x{s.Image.Height} border {s.Border}");
+    return;
+}
 
 var font = GameFont.Load();
 var shown = sprites.Where(s => s.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();

@@ -40,15 +40,13 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void Painting_over_blends_and_keep_and_erase_cut()
+    public void Painting_over_blends_and_keep_cuts()
     {
         var c = new Canvas(30, 10);
         c.Fill(Shapes.Rect(0, 0, 30, 10), Color.FromBytes(0, 0, 255));
         c.Fill(Shapes.Rect(0, 0, 30, 10), Color.FromBytes(255, 0, 0, 128));
-        c.Erase(Shapes.Rect(0, 0, 10, 10));
         c.Keep(Shapes.Rect(0, 0, 20, 10));
         var image = c.ToImage();
-        Assert.Equal(0, image.GetPixel(5, 5).A8);
         var mid = image.GetPixel(15, 5);
         Assert.Equal((128, 0, 127, 255), (mid.R8, mid.G8, mid.B8, mid.A8));
         Assert.Equal(0, image.GetPixel(25, 5).A8);

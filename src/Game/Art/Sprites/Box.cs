@@ -13,7 +13,6 @@ public readonly record struct Box(float X0, float Y0, float X1, float Y1)
     public float Height => Y1 - Y0;
     public float CentreX => (X0 + X1) * 0.5f;
     public float CentreY => (Y0 + Y1) * 0.5f;
-    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
 
     public Box Expand(float r) => new(X0 - r, Y0 - r, X1 + r, Y1 + r);
 
@@ -22,12 +21,4 @@ public readonly record struct Box(float X0, float Y0, float X1, float Y1)
     public Box Union(Box o) => new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
 
     public Box Intersect(Box o) => new(MathF.Max(X0, o.X0), MathF.Max(Y0, o.Y0), MathF.Min(X1, o.X1), MathF.Min(Y1, o.Y1));
-
-    /// <summary>How far a point lies outside the box (0 inside): a cheap lower bound of any inner shape's distance.</summary>
-    public float DistanceOutside(float x, float y)
-    {
-        var dx = MathF.Max(MathF.Max(X0 - x, x - X1), 0f);
-        var dy = MathF.Max(MathF.Max(Y0 - y, y - Y1), 0f);
-        return MathF.Sqrt(dx * dx + dy * dy);
-    }
 }

@@ -37,20 +37,30 @@ public sealed class Canvas
     public int Width { get; }
     public int Height { get; }
 
-    public void Fill(Shape shape, Paint paint, float opacity = 1f) => Cover(shape, paint, opacity, 0f, 0f, 0f);
+    public void Fill(Shape shape, Paint paint) => Cover(shape, paint, 0f, 0f, 0f);
 
     /// <summary>A soft copy of the shape moved by (dx, dy), its edge spread over about twice the blur.</summary>
-    public void Shadow(Shape shape, float dx, float dy, float blur, Color color) => Cover(shape, color, 1f, dx, dy, blur);
-
-    /// <summary>Clears what lies under the shape (its edge partly).</summary>
-    public void Erase(Shape shape) => Scale(shape, keepInside: false);
+    public void Shadow(Shape shape, float dx, float dy, float blur, Color color) => Cover(shape, color, dx, dy, blur);
 
     /// <summary>Keeps only what lies under the shape (its edge partly).</summary>
-    public void Keep(Shape shape) => Scale(shape, keepInside: true);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Keep(Shape shape)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var cover = Coverage(shape.Distance(x + 0.5f, y + 0.5f));
+                var i = (y * Width + x) * 4;
+                for (var k = 0; k < 4; k++)
+                    _px[i + k] *= cover;
+            }
+        }
+    }
 
     /// <summary>Blends another canvas over this one with its top-left corner at (x, y).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Draw(Canvas source, int x, int y, float opacity = 1f)
+    public void Draw(Canvas source, int x, int y)
     {
         for (var sy = 0; sy < source.Height; sy++)
         {
@@ -63,7 +73,7 @@ public sealed class Canvas
                 if ((uint)tx >= (uint)Width)
                     continue;
                 var s = (sy * source.Width + sx) * 4;
-                Blend((ty * Width + tx) * 4, source._px[s] * opacity, source._px[s + 1] * opacity, source._px[s + 2] * opacity, source._px[s + 3] * opacity);
+                Blend((ty * Width + tx) * 4, source._px[s], source._px[s + 1], source._px[s + 2], source._px[s + 3]);
             }
         }
     }
@@ -105,38 +115,47 @@ public sealed class Canvas
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Cover(Shape shape, Paint paint, float opacity, float dx, float dy, float blur)
+    // The hottest loop of start-up: written out by hand (no helper calls) so it stays quick in debug builds too.
+    private void Cover(Shape shape, Paint paint, float dx, float dy, float blur)
     {
-        var solid = paint is SolidPaint s ? s.Color : (Color?)null;
+        var solid = paint as SolidPaint;
+        var c = solid?.Color ?? default;
+        float r = c.R, g = c.G, b = c.B, alpha = c.A;
+        var px = _px;
         var (x0, y0, x1, y1) = PixelsOf(shape.Bounds.Move(dx, dy).Expand(blur + 1f));
+        var inverseSpread = blur > 0f ? 0.5f / blur : 0f;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
             {
                 var d = shape.Distance(x + 0.5f - dx, y + 0.5f - dy);
-                var cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d) : Coverage(d);
+                float cover;
+                if (blur > 0f)
+                {
+                    // 1 − smoothstep over [−blur, blur]
+                    var t = (d + blur) * inverseSpread;
+                    cover = t <= 0f ? 1f : t >= 1f ? 0f : 1f - t * t * (3f - 2f * t);
+                }
+                else
+                {
+                    cover = 0.5f - d;
+                    if (cover > 1f)
+                        cover = 1f;
+                }
                 if (cover <= 0f)
                     continue;
-                var c = solid ?? paint.At(x + 0.5f, y + 0.5f);
-                var a = c.A * cover * opacity;
-                Blend((y * Width + x) * 4, c.R * a, c.G * a, c.B * a, a);
-            }
-        }
-    }
-
-    /// <summary>Scales every pixel by the shape's cover (or by what it leaves uncovered), clearing the rest.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Scale(Shape shape, bool keepInside)
-    {
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var cover = Coverage(shape.Distance(x + 0.5f, y + 0.5f));
-                var keep = keepInside ? cover : 1f - cover;
+                if (solid is null)
+                {
+                    c = paint.At(x + 0.5f, y + 0.5f);
+                    (r, g, b, alpha) = (c.R, c.G, c.B, c.A);
+                }
+                var a = alpha * cover;
+                var keep = 1f - a;
                 var i = (y * Width + x) * 4;
-                for (var k = 0; k < 4; k++)
-                    _px[i + k] *= keep;
+                px[i] = r * a + px[i] * keep;
+                px[i + 1] = g * a + px[i + 1] * keep;
+                px[i + 2] = b * a + px[i + 2] * keep;
+                px[i + 3] = a + px[i + 3] * keep;
             }
         }
     }
@@ -156,12 +175,6 @@ public sealed class Canvas
 
     /// <summary>How much of a pixel a shape covers, from its distance at the pixel centre.</summary>
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
-
-    private static float SmoothStep(float from, float to, float v)
-    {
-        var t = Math.Clamp((v - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 
     // A fixed noise under one step of 255 per pixel: exact colours stay exact, in-between ones spread without bands.
     private static float Dither(int x, int y)

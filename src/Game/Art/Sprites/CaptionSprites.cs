@@ -25,6 +25,10 @@ internal static class CaptionSprites
         book.Add("text_clear_en", () => Words(font, "CLEAR!", 76, 6, gold));
         book.Add("text_failed", () => Words(font, "しっぱい…", 76, 6, slate));
         book.Add("text_failed_en", () => Words(font, "FAILED", 76, 6, slate));
+        book.Add("text_pause", () => Words(font, "ポーズ", 64, 5, white));
+        book.Add("text_pause_en", () => Words(font, "PAUSE", 64, 5, white));
+        book.Add("text_continue", () => Words(font, "コンティニュー？", 56, 5, white));
+        book.Add("text_continue_en", () => Words(font, "CONTINUE?", 56, 5, white));
         book.Add("ribbon_new_record", () => Ribbon(font, "新記録！"));
         book.Add("ribbon_new_record_en", () => Ribbon(font, "NEW RECORD!"));
         book.Add("title_logo", () => Logo(font));

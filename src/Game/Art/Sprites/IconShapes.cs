@@ -3,8 +3,6 @@ namespace Lumex.Game.Art;
 /// <summary>The one-colour pictograms of the buttons, each designed in a 100 × 100 box centred on (50, 50).</summary>
 public static class IconShapes
 {
-    public const float DesignSize = 100f;
-
     public static Shape Home()
     {
         var roof = Shapes.Polygon(50, 16, 84, 48, 16, 48).Grow(5);

@@ -99,14 +99,20 @@ internal sealed class PolygonShape : Shape
         {
             var i = _cellEdges[k];
             // The edge's box already lies further than the nearest edge so far: no need to measure it.
-            var gx = MathF.Max(MathF.Max(e[i + 5] - x, x - e[i + 6]), 0f);
-            var gy = MathF.Max(MathF.Max(e[i + 7] - y, y - e[i + 8]), 0f);
+            // (Written without helper calls: this runs for every pixel near every letter.)
+            var gx = e[i + 5] - x;
+            if (gx < 0f)
+                gx = x - e[i + 6] > 0f ? x - e[i + 6] : 0f;
+            var gy = e[i + 7] - y;
+            if (gy < 0f)
+                gy = y - e[i + 8] > 0f ? y - e[i + 8] : 0f;
             if (gx * gx + gy * gy >= best)
                 continue;
             float ex = e[i + 2], ey = e[i + 3];
             var wx = x - e[i];
             var wy = y - e[i + 1];
-            var t = Math.Clamp((wx * ex + wy * ey) * e[i + 4], 0f, 1f);
+            var t = (wx * ex + wy * ey) * e[i + 4];
+            t = t < 0f ? 0f : t > 1f ? 1f : t;
             var dx = wx - ex * t;
             var dy = wy - ey * t;
             var d2 = dx * dx + dy * dy;

@@ -10,12 +10,14 @@ namespace Lumex.Game.Art;
 internal sealed class RidgeShape : Shape
 {
     private readonly float[] _xs, _ys, _slopes, _cosines;
+    private readonly float _bottom;
     private readonly int[] _segmentAtColumn;
 
     public RidgeShape(float[] xs, float[] ys, float bottom)
     {
         _xs = xs;
         _ys = ys;
+        _bottom = bottom;
         Bounds = new Box(xs[0], ys.Min(), xs[^1], bottom);
         _slopes = new float[xs.Length];
         _cosines = new float[xs.Length];
@@ -40,12 +42,19 @@ internal sealed class RidgeShape : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
-        var column = Math.Clamp((int)(x - _xs[0]), 0, _segmentAtColumn.Length - 1);
+        var column = (int)(x - _xs[0]);
+        column = column < 0 ? 0 : column >= _segmentAtColumn.Length ? _segmentAtColumn.Length - 1 : column;
         var i = _segmentAtColumn[column];
-        while (i < _xs.Length - 1 && _xs[i] < x)
+        var last = _xs.Length - 1;
+        while (i < last && _xs[i] < x)
             i++;
-        var ridge = _ys[i - 1] + _slopes[i] * (x - _xs[i - 1]);
-        var across = MathF.Max(MathF.Max(Bounds.X0 - x, x - Bounds.X1), y - Bounds.Y1);
-        return MathF.Max((ridge - y) * _cosines[i], across);
+        var d = (_ys[i - 1] + _slopes[i] * (x - _xs[i - 1]) - y) * _cosines[i];
+        // Beyond the ends and the bottom it is outside too.
+        var beyond = _xs[0] - x;
+        if (x - _xs[last] > beyond)
+            beyond = x - _xs[last];
+        if (y - _bottom > beyond)
+            beyond = y - _bottom;
+        return d > beyond ? d : beyond;
     }
 }

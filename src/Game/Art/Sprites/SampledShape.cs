@@ -35,8 +35,8 @@ internal sealed class SampledShape : Shape
     {
         var fx = x - _x0 - 0.5f;
         var fy = y - _y0 - 0.5f;
-        var cx = Math.Clamp(fx, 0f, _width - 1.001f);
-        var cy = Math.Clamp(fy, 0f, _height - 1.001f);
+        var cx = fx < 0f ? 0f : fx > _width - 1.001f ? _width - 1.001f : fx;
+        var cy = fy < 0f ? 0f : fy > _height - 1.001f ? _height - 1.001f : fy;
         var i = (int)cx;
         var j = (int)cy;
         var tx = cx - i;
@@ -48,6 +48,6 @@ internal sealed class SampledShape : Shape
         // Beyond the sampled area: at least as far as the way to it.
         var ox = fx - cx;
         var oy = fy - cy;
-        return inside + MathF.Sqrt(ox * ox + oy * oy);
+        return ox == 0f && oy == 0f ? inside : inside + MathF.Sqrt(ox * ox + oy * oy);
     }
 }

@@ -6,12 +6,20 @@ internal sealed class UnionShape : Shape
 {
     private readonly Shape[] _parts;
 
+    // The parts' boxes as (x0, y0, x1, y1) runs, read in the loop without calls.
+    private readonly float[] _boxes;
+
     public UnionShape(Shape[] parts)
     {
         _parts = parts;
+        _boxes = new float[parts.Length * 4];
         var b = Box.Empty;
-        foreach (var p in parts)
-            b = b.Union(p.Bounds);
+        for (var k = 0; k < parts.Length; k++)
+        {
+            var pb = parts[k].Bounds;
+            (_boxes[k * 4], _boxes[k * 4 + 1], _boxes[k * 4 + 2], _boxes[k * 4 + 3]) = (pb.X0, pb.Y0, pb.X1, pb.Y1);
+            b = b.Union(pb);
+        }
         Bounds = b;
     }
 
@@ -21,14 +29,17 @@ internal sealed class UnionShape : Shape
     public override float Distance(float x, float y)
     {
         var best = float.MaxValue;
-        foreach (var p in _parts)
+        var boxes = _boxes;
+        for (var k = 0; k < _parts.Length; k++)
         {
             // A part whose box is already further than the best cannot be nearer: skip its exact distance.
             // Inside a part's box nothing bounds it, so it is always asked.
-            var nearest = p.Bounds.DistanceOutside(x, y);
-            if (nearest > 0f && nearest >= best)
+            var b = k * 4;
+            var dx = x < boxes[b] ? boxes[b] - x : x > boxes[b + 2] ? x - boxes[b + 2] : 0f;
+            var dy = y < boxes[b + 1] ? boxes[b + 1] - y : y > boxes[b + 3] ? y - boxes[b + 3] : 0f;
+            if ((dx > 0f || dy > 0f) && (best <= 0f || dx * dx + dy * dy >= best * best))
                 continue;
-            var d = p.Distance(x, y);
+            var d = _parts[k].Distance(x, y);
             if (d < best)
                 best = d;
         }

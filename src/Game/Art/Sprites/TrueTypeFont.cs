@@ -33,10 +33,7 @@ public sealed class TrueTypeFont
         UnitsPerEm = U16(head + 18);
         _longOffsets = I16(head + 50) != 0;
         _glyphCount = U16(tables["maxp"] + 4);
-        var hhea = tables["hhea"];
-        Ascender = I16(hhea + 4);
-        Descender = I16(hhea + 6);
-        _metricCount = U16(hhea + 34);
+        _metricCount = U16(tables["hhea"] + 34);
         _hmtx = tables["hmtx"];
         _loca = tables["loca"];
         _glyf = tables["glyf"];
@@ -44,12 +41,6 @@ public sealed class TrueTypeFont
     }
 
     public int UnitsPerEm { get; }
-
-    /// <summary>Height above the baseline, in font units.</summary>
-    public int Ascender { get; }
-
-    /// <summary>Depth below the baseline, in font units (negative).</summary>
-    public int Descender { get; }
 
     public bool HasGlyph(int codePoint) => _glyphOfCodePoint.ContainsKey(codePoint);
 

@@ -17,8 +17,6 @@ public static class UiColors
     public static readonly Color Teal = Hex(0x33C2B0);
     public static readonly Color Grey = Hex(0xB4BAC8);
     public static readonly Color White = Hex(0xFFFFFF);
-    public static readonly Color Cloud = Hex(0xF2F5FA);
-    public static readonly Color Steel = Hex(0x8E96A8);
 
     /// <summary>The button colours by the name used in sprite names.</summary>
     public static readonly IReadOnlyList<(string Name, Color Color)> Buttons =
