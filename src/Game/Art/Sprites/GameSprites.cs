@@ -1,6 +1,13 @@
 namespace Lumex.Game.Art;
 
-/// <summary>Every picture the game shows in its menus and backdrops, painted by code at start-up.</summary>
+/// <summary>
+/// Every picture the game shows in its menus and backdrops, painted by code at start-up, one pixel per
+/// unit of the 640-wide UI canvas. Names: "btn_round_{colour}" sliced buttons, "btn_circle_{colour}" and
+/// "btn_{icon}" round ones, "icon_{name}" white pictograms, "icon_mode_{mode}" the mode pictures,
+/// "panel_…", "bar_…", "tab_…" sliced pieces; a "_lock" suffix is the locked form of a picture and an
+/// "_en" suffix the English form of a picture with words (the plain name is the Japanese one).
+/// Borders are (left, top, right, bottom) in pixels, all zero for pictures that are not sliced.
+/// </summary>
 public static class GameSprites
 {
     /// <summary>Paints all sprites (in parallel; the result is the same on every run) in a fixed order.</summary>
