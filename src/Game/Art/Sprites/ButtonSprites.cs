@@ -1,0 +1,49 @@
+namespace Lumex.Game.Art;
+
+/// <summary>Plain buttons in every menu colour: sliced rounded ones, circles, big circles and level tiles.</summary>
+internal static class ButtonSprites
+{
+    public static void AddTo(SpriteBook book)
+    {
+        foreach (var (name, colour) in UiColors.Buttons)
+        {
+            book.Add($"btn_round_{name}", () =>
+            {
+                var c = new Canvas(112, 112);
+                UiLook.Button(c, Box.At(8, 4, 96, 88), 22, colour);
+                return c;
+            }, (32, 28, 32, 44));
+            book.Add($"btn_circle_{name}", () => Circle(colour), default);
+        }
+        foreach (var (name, colour) in new[] { ("green", UiColors.Green), ("orange", UiColors.Orange), ("blue", UiColors.Blue) })
+            book.Add($"btn_circle_big_{name}", () => BigCircle(colour));
+
+        book.Add("btn_level", () =>
+        {
+            var c = new Canvas(120, 124);
+            UiLook.Button(c, Box.At(8, 4, 104, 104), 26, UiColors.Yellow);
+            return c;
+        }, (36, 32, 36, 46));
+        book.Add("btn_level_lock", () =>
+        {
+            var c = new Canvas(120, 124);
+            UiLook.Button(c, Box.At(8, 4, 104, 104), 26, UiColors.Grey);
+            UiLook.Padlock(c, 60, 56, 58);
+            return c;
+        });
+    }
+
+    public static Canvas Circle(Lumex.Engine.Color colour)
+    {
+        var c = new Canvas(120, 124);
+        UiLook.CircleButton(c, 60, 56, 52, colour);
+        return c;
+    }
+
+    public static Canvas BigCircle(Lumex.Engine.Color colour)
+    {
+        var c = new Canvas(220, 226);
+        UiLook.CircleButton(c, 110, 104, 100, colour);
+        return c;
+    }
+}
