@@ -1,4 +1,5 @@
 using Lumex.Engine;
+using Lumex.Game.Art;
 using Lumex.Game.Scenes;
 
 namespace Lumex.Game;
@@ -27,8 +28,13 @@ public static class LumexGame
         TrackingManager.ResetStatics();
     }
 
+    /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>
+    private static readonly Lazy<IReadOnlyList<GameSprite>> _sprites = new(GameSprites.BuildAll);
+
     private static void RegisterResources()
     {
+        foreach (var sprite in _sprites.Value)
+            UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
         var data = AssetLocator.Current is { } assets ? Path.Combine(assets, "Data", ProjectSetting.FILE_NAME) : null;
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(data));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
