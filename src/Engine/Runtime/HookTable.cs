@@ -7,7 +7,8 @@ internal static class HookTable
 {
     private static readonly Dictionary<Type, HookSet> _cache = [];
 
-    internal readonly record struct HookSet(bool[] Frame, bool Awake, bool OnEnable, bool OnDisable, bool Start, bool OnDestroy);
+    internal readonly record struct HookSet(bool[] Frame, bool Awake, bool OnEnable, bool OnDisable, bool Start, bool OnDestroy,
+        bool OnCollisionEnter, bool OnCollisionExit, bool OnTriggerEnter, bool OnTriggerExit);
 
     private static readonly string[] _frameHookNames = Enum.GetNames<Hook>()[..(int)Hook.Count];
 
@@ -21,7 +22,8 @@ internal static class HookTable
             for (var i = 0; i < frame.Length; i++)
                 frame[i] = Overrides(type, _frameHookNames[i]);
             set = new HookSet(frame, Overrides(type, "Awake"), Overrides(type, "OnEnable"), Overrides(type, "OnDisable"),
-                Overrides(type, "Start"), Overrides(type, "OnDestroy"));
+                Overrides(type, "Start"), Overrides(type, "OnDestroy"),
+                Overrides(type, "OnCollisionEnter"), Overrides(type, "OnCollisionExit"), Overrides(type, "OnTriggerEnter"), Overrides(type, "OnTriggerExit"));
             _cache[type] = set;
             return set;
         }
