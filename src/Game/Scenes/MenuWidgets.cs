@@ -81,6 +81,10 @@ internal static class MenuWidgets
         return obj.AddComponent<T>();
     }
 
+    /// <summary>The collection's own opening button (with its "new" badge), with the pressed look of the others.</summary>
+    public static void CollectionButton(Transform parent, float x, float y)
+        => BallScene.BuildOpenButton(parent, new Vector2(x, y), 0).SceneObject.AddComponent<ButtonPressMotion>();
+
     /// <summary>A white pictogram on a button's face, which sits above the lip at the bottom.</summary>
     public static UiSprite Icon(ButtonAssistant button, string sprite, float size)
     {

@@ -69,7 +69,7 @@ public static class ResultScene
         MenuWidgets.Button<BackTitleButtonAssistant>(main, "ButtonHome", "btn_home", -1.5f * spacing, y, width, height);
         MenuWidgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", -0.5f * spacing, y, width, height).Location = ShareLocation.Result;
         MenuWidgets.Button<RankingButtonAssistant>(main, "ButtonRanking", "btn_ranking", 0.5f * spacing, y, width, height);
-        MenuWidgets.Button<BallButtonAssisstant>(main, "ButtonCollection", "btn_collection", 1.5f * spacing, y, width, height);
+        MenuWidgets.CollectionButton(main, 1.5f * spacing, y);
     }
 
     /// <summary>A touch-catching cover over everything, which the scene's controller lifts on its first frame.</summary>

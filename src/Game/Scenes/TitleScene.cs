@@ -85,8 +85,8 @@ public static class TitleScene
     private static void BuildBottomRow(Transform main)
     {
         var y = MenuWidgets.Bottom + 62f;
-        const float width = 112f, height = 115f, spacing = 150f;
-        MenuWidgets.Button<BallButtonAssisstant>(main, "ButtonCollection", "btn_collection", -spacing, y, width, height);
+        const float width = 120f, height = 124f, spacing = 150f;
+        MenuWidgets.CollectionButton(main, -spacing, y);
         MenuWidgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", 0f, y, width, height).Location = ShareLocation.Title;
         MenuWidgets.Button<NewModeRankingButton>(main, "ButtonRanking", "btn_ranking", spacing, y, width, height);
     }

@@ -46,7 +46,7 @@ public sealed class ResultScreenTests
     public void A_touch_on_collection_opens_the_collection()
     {
         using var game = ResultOf(5f, false, 9);
-        game.Tap("ButtonCollection");
+        game.Tap("BallButton");
         Assert.Equal(Define.Scene.BALL, game.Host.ActiveSceneName);
     }
 

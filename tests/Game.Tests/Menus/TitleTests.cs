@@ -40,7 +40,7 @@ public sealed class TitleTests
     [InlineData("ButtonModeZudad", "GameZudad")]
     [InlineData("ButtonModeScewRush", "GameScrewRush")]
     [InlineData("ButtonHelp", "Tutorial")]
-    [InlineData("ButtonCollection", "Ball")]
+    [InlineData("BallButton", "Ball")]
     public void Each_title_button_leads_to_its_scene_with_the_click_sound(string button, string scene)
     {
         using var game = new GameHost();
