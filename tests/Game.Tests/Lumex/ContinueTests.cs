@@ -8,7 +8,8 @@ public sealed class ContinueTests
 {
     private const int OFFER_DELAY_FRAMES = 15;
 
-    private static void VideoReady() => AdsManager.Instance!.IsRewardedVideoAvaiable = true;
+    /// <summary>Waits for the local ad service to load its first video.</summary>
+    private static void VideoReady(LumexRun run) => Assert.True(run.StepUntil(() => AdsManager.Instance!.IsRewardedVideoAvaiable, 300));
 
     private static SceneObject Dialog => LumexRun.Object("DialogContinue");
 
@@ -31,7 +32,7 @@ public sealed class ContinueTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        VideoReady();
+        VideoReady(run);
         Assert.True(run.Manager.CanShowPauseAds);
         run.Crash();
         run.Step(OFFER_DELAY_FRAMES - 3);
@@ -60,7 +61,7 @@ public sealed class ContinueTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        VideoReady();
+        VideoReady(run);
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
         var digit = LumexRun.Object("Counter").GetComponent<UiSprite>()!;
@@ -105,7 +106,7 @@ public sealed class ContinueTests
         run.StopSpawning();
         Score(run, 40);
         Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
-        VideoReady();
+        VideoReady(run);
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
         run.Tap(GameScene.WATCH_VIDEO_BUTTON);
@@ -125,7 +126,7 @@ public sealed class ContinueTests
 
         Score(run, 2);
         Assert.Equal(42, KeyValueStore.GetInt(Define.TOTAL_SCORE));
-        VideoReady();
+        VideoReady(run);
         run.Crash();
         run.Step(OFFER_DELAY_FRAMES * 3);
         Assert.False(Dialog.ActiveSelf);
