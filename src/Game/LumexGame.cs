@@ -1,4 +1,5 @@
 using Lumex.Engine;
+using Lumex.Game.Art;
 using Lumex.Game.Scenes;
 
 namespace Lumex.Game;
@@ -7,7 +8,7 @@ namespace Lumex.Game;
 public static class LumexGame
 {
     /// <summary>The scenes a run can start in, by name.</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE];
+    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE, ArtGalleryScene.NAME];
 
     /// <summary>Called by every new host after the engine's reset.</summary>
     public static void Register()
@@ -15,6 +16,7 @@ public static class LumexGame
         ResetStatics();
         RegisterResources();
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
+        BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         Application.AddStartupHook(MainManager.CreateSelf);
     }
 
@@ -27,8 +29,13 @@ public static class LumexGame
         TrackingManager.ResetStatics();
     }
 
+    /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>
+    private static readonly Lazy<IReadOnlyList<GameSprite>> _sprites = new(GameSprites.BuildAll);
+
     private static void RegisterResources()
     {
+        foreach (var sprite in _sprites.Value)
+            UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
         var data = AssetLocator.Current is { } assets ? Path.Combine(assets, "Data", ProjectSetting.FILE_NAME) : null;
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(data));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());

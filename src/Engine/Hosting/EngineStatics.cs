@@ -6,6 +6,8 @@ internal static class EngineStatics
     public static void ResetAll(HostOptions options)
     {
         World.Reset();
+        Physics.Reset();
+        World.FixedStepSystems.Add(Physics.Step);
         Time.Reset();
         Input.Reset();
         SceneManager.Reset();

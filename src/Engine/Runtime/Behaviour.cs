@@ -56,6 +56,18 @@ public abstract class Behaviour : Component
     /// <summary>Overlay drawing, over everything else, in screen pixels.</summary>
     protected virtual void OnGUI() { }
 
+    /// <summary>A solid collider of this object first touches another one (once per touch, after the physics step).</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>The touch begun with OnCollisionEnter has ended.</summary>
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>A collider of this object first overlaps another where one of the two is a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>The overlap begun with OnTriggerEnter has ended.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
     // The engine calls the protected hooks through these.
     internal void RunAwake() => Awake();
     internal void RunOnEnable() => OnEnable();
@@ -64,6 +76,10 @@ public abstract class Behaviour : Component
     internal void RunOnDestroy() => OnDestroy();
     internal void RunOnPreRender() => OnPreRender();
     internal void RunOnPostRender() => OnPostRender();
+    internal void RunOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void RunOnCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunOnTriggerExit(Collider other) => OnTriggerExit(other);
 
     internal void RunFrameHook(Hook hook)
     {

@@ -8,7 +8,7 @@ internal static class HookTable
     private static readonly Dictionary<Type, HookSet> _cache = [];
 
     internal readonly record struct HookSet(bool[] Frame, bool Awake, bool OnEnable, bool OnDisable, bool Start, bool OnDestroy,
-        bool OnPreRender, bool OnPostRender);
+        bool OnPreRender, bool OnPostRender, bool OnCollisionEnter, bool OnCollisionExit, bool OnTriggerEnter, bool OnTriggerExit);
 
     private static readonly string[] _frameHookNames = Enum.GetNames<Hook>()[..(int)Hook.Count];
 
@@ -22,7 +22,8 @@ internal static class HookTable
             for (var i = 0; i < frame.Length; i++)
                 frame[i] = Overrides(type, _frameHookNames[i]);
             set = new HookSet(frame, Overrides(type, "Awake"), Overrides(type, "OnEnable"), Overrides(type, "OnDisable"),
-                Overrides(type, "Start"), Overrides(type, "OnDestroy"), Overrides(type, "OnPreRender"), Overrides(type, "OnPostRender"));
+                Overrides(type, "Start"), Overrides(type, "OnDestroy"), Overrides(type, "OnPreRender"), Overrides(type, "OnPostRender"),
+                Overrides(type, "OnCollisionEnter"), Overrides(type, "OnCollisionExit"), Overrides(type, "OnTriggerEnter"), Overrides(type, "OnTriggerExit"));
             _cache[type] = set;
             return set;
         }

@@ -20,4 +20,10 @@ public static class SceneObjectExtension
         foreach (var child in obj.Transform.Children)
             child.SceneObject.SetTagInChildren(tag);
     }
+
+    public static void SetMaterialInChildren(this SceneObject obj, Material material)
+    {
+        foreach (var renderer in obj.GetComponentsInChildren<Renderer>(includeInactive: true))
+            renderer.SharedMaterial = material;
+    }
 }

@@ -22,6 +22,7 @@ public sealed class CommandLineTests
     [InlineData("--report", "--report")]
     [InlineData("--screenshot shot.jpg", "--screenshot")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
+    [InlineData("--ads maybe", "--ads")]
     [InlineData("--fast", "--fast")]
     public void Bad_flags_and_values_name_the_flag(string line, string named)
     {

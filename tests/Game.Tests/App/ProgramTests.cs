@@ -45,7 +45,14 @@ public sealed class ProgramTests
             Assert.Equal(1.0, root.GetProperty("gameSeconds").GetDouble(), 3);
             Assert.Equal(["Title"], root.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()));
             Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
-            Assert.Equal(JsonValueKind.Object, root.GetProperty("store").ValueKind);
+            // Quitting saves the player record: a fresh install's values are in the store.
+            var store = root.GetProperty("store");
+            Assert.Equal(0, store.GetProperty("PLAY_COUNT_KEY").GetInt32());
+            Assert.Equal("", store.GetProperty("IS_MUTE_KEY").GetString());
+            Assert.Equal("", store.GetProperty("IS_FIRST_TIME_OPEN_APP").GetString());
+            var date = new DateTime(2000, 1, 1, 16, 32, 0, DateTimeKind.Local).ToBinary();
+            Assert.Equal(date.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetProperty("TIME_OF_PUSHED_HOUSEAD_BUTTON_KEY").GetString());
+            Assert.Empty(Lumex.Game.StoreUtility.Deserialize<Dictionary<string, int>>(store.GetProperty("HIGH_SCORE_KEY").GetString()!));
             Assert.True(root.GetProperty("peakSceneObjects").GetInt32() >= 1);
             Assert.True(root.TryGetProperty("allocatedBytesPerFrame", out _));
         }

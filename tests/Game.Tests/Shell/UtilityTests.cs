@@ -108,3 +108,30 @@ public sealed class UtilityTests
 
     private sealed class Runner : Behaviour;
 }
+
+[Collection("Game")]
+public sealed class BodyPauseTests
+{
+    [Fact]
+    public void A_paused_body_keeps_its_motion_and_gets_it_back_and_resume_without_pause_changes_nothing()
+    {
+        using var host = new HeadlessHost(new HostOptions { InMemoryStore = true }, () => BuildList.Add("S", 0, static () => { }));
+        var obj = new SceneObject("body");
+        obj.AddComponent<BoxCollider>();
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(1, 2, 3);
+        body.Resume(obj);
+        Assert.False(body.IsKinematic);
+        Assert.Equal(new Vector3(1, 2, 3), body.Velocity);
+
+        body.Pause(obj);
+        Assert.True(body.IsKinematic);
+        host.Step(5);
+        body.Resume(obj);
+        Assert.False(body.IsKinematic);
+        Assert.Equal(new Vector3(1, 2, 3), body.Velocity);
+        host.Step();
+        Assert.Null(obj.GetComponent<VelocityTmp>());
+    }
+}

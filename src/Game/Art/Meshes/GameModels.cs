@@ -1,0 +1,128 @@
+using System.Numerics;
+using Lumex.Engine;
+
+namespace Lumex.Game.Art;
+
+/// <summary>
+/// Object trees for the modes' 3D pieces, built from the engine's primitives: discs with their skins,
+/// doors, capsule people, obstacle bars and wedges, panels and bolts.
+/// </summary>
+public static class GameModels
+{
+    private static Mesh? _wedge;
+
+    /// <summary>A ramp of width 1, depth 1 and height 1: flat bottom, rising from front (−Z) to back (+Z).</summary>
+    public static Mesh Wedge => _wedge ??= BuildWedge();
+
+    public static MeshRenderer AddMesh(SceneObject obj, Mesh mesh, Color color)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material(mesh.Name) { Color = color };
+        return renderer;
+    }
+
+    private static SceneObject Part(string name, Transform parent, Mesh mesh, Color color, Vector3 position, Vector3 scale)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        AddMesh(obj, mesh, color);
+        return obj;
+    }
+
+    /// <summary>A flat disc 0.9 wide with a skin picture on its faces.</summary>
+    public static SceneObject Disc(string name, PixelImage skin)
+    {
+        var disc = new SceneObject(name);
+        disc.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
+        var renderer = AddMesh(disc, MeshFactory.Disc, Color.White);
+        renderer.SharedMaterial!.Texture = Texture2D.FromImage(skin);
+        return disc;
+    }
+
+    /// <summary>A tall thin door panel with a knob, hinged at its own origin.</summary>
+    public static SceneObject Door(string name, Color color)
+    {
+        var door = new SceneObject(name);
+        Part("Panel", door.Transform, MeshFactory.Cube, color, new Vector3(0.5f, 0.8f, 0f), new Vector3(1f, 1.6f, 0.12f));
+        Part("Knob", door.Transform, MeshFactory.Sphere, Color.FromBytes(255, 214, 90), new Vector3(0.85f, 0.8f, -0.09f), new Vector3(0.1f, 0.1f, 0.1f));
+        return door;
+    }
+
+    /// <summary>A simple capsule person: body, head and two arms, about 1.2 units tall.</summary>
+    public static SceneObject Human(string name, Color shirt)
+    {
+        var human = new SceneObject(name);
+        var skin = Color.FromBytes(255, 214, 186);
+        Part("Body", human.Transform, MeshFactory.Cylinder, shirt, new Vector3(0, 0.4f, 0), new Vector3(0.4f, 0.8f, 0.3f));
+        Part("Head", human.Transform, MeshFactory.Sphere, skin, new Vector3(0, 1.0f, 0), new Vector3(0.36f, 0.36f, 0.36f));
+        Part("ArmLeft", human.Transform, MeshFactory.Cylinder, shirt, new Vector3(-0.27f, 0.5f, 0), new Vector3(0.12f, 0.55f, 0.12f));
+        Part("ArmRight", human.Transform, MeshFactory.Cylinder, shirt, new Vector3(0.27f, 0.5f, 0), new Vector3(0.12f, 0.55f, 0.12f));
+        return human;
+    }
+
+    /// <summary>A bar across one half of the track on two posts, its top at the given height.</summary>
+    public static SceneObject Bar(string name, float height, Color color)
+    {
+        var bar = new SceneObject(name);
+        var post = Color.Lerp(color, Color.Black, 0.25f);
+        Part("Bar", bar.Transform, MeshFactory.Cube, color, new Vector3(0, height - 0.08f, 0), new Vector3(1f, 0.16f, 0.16f));
+        Part("PostLeft", bar.Transform, MeshFactory.Cylinder, post, new Vector3(-0.45f, height / 2f, 0), new Vector3(0.08f, height, 0.08f));
+        Part("PostRight", bar.Transform, MeshFactory.Cylinder, post, new Vector3(0.45f, height / 2f, 0), new Vector3(0.08f, height, 0.08f));
+        return bar;
+    }
+
+    /// <summary>A rounded slab of the screw stack.</summary>
+    public static SceneObject Panel(string name, Color color)
+    {
+        var panel = new SceneObject(name);
+        AddMesh(panel, MeshFactory.RoundedPanel(2.4f, 1.6f, 0.2f, 0.3f), color);
+        return panel;
+    }
+
+    /// <summary>A bolt: a coloured hex head over a grey threaded body.</summary>
+    public static SceneObject Bolt(string name, Color head)
+    {
+        var bolt = new SceneObject(name);
+        var renderer = bolt.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshFactory.Bolt;
+        renderer.SharedMaterials = [new Material("BoltHead") { Color = head }, new Material("BoltBody") { Color = Color.FromBytes(170, 176, 186) }];
+        return bolt;
+    }
+
+    private static Mesh BuildWedge()
+    {
+        // Corners: bottom front left/right, bottom back left/right, top back left/right.
+        Vector3 bfl = new(-0.5f, 0, -0.5f), bfr = new(0.5f, 0, -0.5f), bbl = new(-0.5f, 0, 0.5f), bbr = new(0.5f, 0, 0.5f);
+        Vector3 tbl = new(-0.5f, 1, 0.5f), tbr = new(0.5f, 1, 0.5f);
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        void Face(Vector3[] corners)
+        {
+            // Clockwise seen from the front: the normal is (b − a) × (c − a).
+            var n = Vector3.Normalize(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
+            var first = vertices.Count;
+            foreach (var c in corners)
+            {
+                vertices.Add(c);
+                normals.Add(n);
+            }
+            for (var i = 1; i + 1 < corners.Length; i++)
+            {
+                triangles.Add(first);
+                triangles.Add(first + i);
+                triangles.Add(first + i + 1);
+            }
+        }
+        Face([bfl, tbl, tbr, bfr]);   // the slope, facing up and forward
+        Face([bbr, tbr, tbl, bbl]);   // back
+        Face([bfl, bfr, bbr, bbl]);   // bottom
+        Face([bfl, bbl, tbl]);        // left side
+        Face([bfr, tbr, bbr]);        // right side
+        var mesh = new Mesh("Wedge") { Vertices = [.. vertices], Normals = [.. normals], Uv = new Vector2[vertices.Count] };
+        mesh.SetTriangles([.. triangles], 0);
+        return mesh;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>Holds a 2D body's motion while it is paused.</summary>
+public sealed class Velocity2DTmp : Behaviour
+{
+    private float _angularVelocity;
+    private Vector2 _velocity;
+
+    public float AngularVelocity => _angularVelocity;
+    public Vector2 Velocity => _velocity;
+
+    internal void Keep(Vector2 velocity, float angularVelocity)
+    {
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
+    }
+}
