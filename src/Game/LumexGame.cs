@@ -27,6 +27,9 @@ public static class LumexGame
         CacheData.ResetStatics();
         AdsManager.ResetStatics();
         TrackingManager.ResetStatics();
+        GamePlayScript.ResetStatics();
+        PlayerScript.ResetStatics();
+        TutorialManager.ResetStatics();
     }
 
     /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>

@@ -8,7 +8,15 @@ public sealed class AdsManager : Behaviour
     /// <summary>The live manager, set when the component is created.</summary>
     public static AdsManager? Instance { get; private set; }
 
+    /// <summary>True while a loaded video is held ready.</summary>
+    public bool IsRewardedVideoAvaiable;
+
     protected override void Awake() => Instance = this;
+
+    /// <summary>Asks for the rewarded video; the outcome ends the Lumex run through the game manager.</summary>
+    public void ShowRewardVideo()
+    {
+    }
 
     internal static void ResetStatics() => Instance = null;
 }

@@ -1,0 +1,29 @@
+using System.Collections;
+using System.Numerics;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>Keeps the camera on a target's depth and shakes it on a crash (the level modes' camera).</summary>
+public sealed class CameraFollow : SingletonBehaviour<CameraFollow>
+{
+    private const float FOLLOW_RATE = 20f;
+
+    public SceneObject? target;
+    public Vector3 camLocalPos;
+
+    protected override void Start() => camLocalPos = Camera.Main?.Transform.LocalPosition ?? Vector3.Zero;
+
+    protected override void Update()
+    {
+        if (target is null)
+            return;
+        var goal = new Vector3(0f, 0f, target.Transform.Position.Z);
+        var f = Math.Clamp(Time.DeltaTime * FOLLOW_RATE, 0f, 1f);
+        Transform.Position = Vector3.Lerp(Transform.Position, goal, f);
+    }
+
+    public IEnumerator CameraShake() => Game.CameraShake.Run(camLocalPos);
+
+    public void ShakingCamera() => StartCoroutine(CameraShake());
+}

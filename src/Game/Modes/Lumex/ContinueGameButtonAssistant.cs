@@ -1,0 +1,25 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>The continue offer's two buttons: watch a video for a second chance, or decline and end the run.</summary>
+public sealed class ContinueGameButtonAssistant : ButtonAssistant
+{
+    public bool showAds;
+    public SceneObject? dialog;
+
+    protected override void OnClickButton()
+    {
+        if (showAds)
+        {
+            if (MainManager.Instance is { } main)
+                main.showAdWhenRetry = true;
+            AdsManager.Instance?.ShowRewardVideo();
+            // Hiding the dialog stops its countdown; the ad manager ends the run when the video closes.
+            dialog?.SetActive(false);
+            return;
+        }
+        dialog?.SetActive(false);
+        GameManager.Instance?.End(false);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Numerics;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>
+/// The continue countdown: from its first frame it pulses and steps its digit every 1.15 seconds of game time,
+/// and after the last digit it ends the run of its mode and hides the dialog it sits in.
+/// </summary>
+public sealed class CounterLabel : Behaviour
+{
+    public const float PULSE_SECONDS = 0.15f;
+    public const float HOLD_SECONDS = 0.85f;
+
+    public GameMode _gameMode;
+    public UiSprite? _counterImage;
+    public string[] _spriteName = [];
+    private int _countDown = 5;
+
+    private readonly WaitForSeconds _waitPulse = new(PULSE_SECONDS);
+    private readonly WaitForSeconds _waitHold = new(HOLD_SECONDS);
+
+    public int CountDown => _countDown;
+
+    protected override void Start() => StartCoroutine(Count());
+
+    private IEnumerator Count()
+    {
+        while (true)
+        {
+            TweenScale.Begin(SceneObject, PULSE_SECONDS, new Vector3(1.1f));
+            yield return _waitPulse;
+            TweenScale.Begin(SceneObject, PULSE_SECONDS, Vector3.One);
+            yield return _waitHold;
+            TweenScale.Begin(SceneObject, PULSE_SECONDS, new Vector3(0.8f));
+            yield return _waitPulse;
+
+            _countDown--;
+            if (_countDown >= 0)
+            {
+                if (_counterImage is not null)
+                    _counterImage.SpriteName = _spriteName[_countDown];
+                continue;
+            }
+            StopAllCoroutines();
+            EndRun();
+            Transform.Parent?.SceneObject.SetActive(false);
+            yield break;
+        }
+    }
+
+    private void EndRun()
+    {
+        if (_gameMode == GameMode.Lumex)
+            GameManager.Instance?.End(false);
+        else
+            Log.Warning($"CounterLabel: the {_gameMode} mode has no run to end in this scene");
+    }
+}

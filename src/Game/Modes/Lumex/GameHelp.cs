@@ -1,0 +1,13 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>The start overlay of the game scene: on its first frame it begins the run and hides itself.</summary>
+public sealed class GameHelp : Behaviour
+{
+    protected override void Start()
+    {
+        GameManager.Instance?.Begin();
+        SceneObject.SetActive(false);
+    }
+}

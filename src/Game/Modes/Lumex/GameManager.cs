@@ -1,0 +1,241 @@
+using System.Globalization;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>
+/// The scene singleton of every scene that shows the Lumex playfield: the run's score, whether a run is in
+/// progress, the one continue per run, the theme of the selected stage, unlocks by cumulative score, and the
+/// bookkeeping and scene change at the end of a run.
+/// </summary>
+public sealed class GameManager : SingletonBehaviour<GameManager>
+{
+    public const int THEME_COUNT = 5;
+    public const float NOTICE_SECONDS = 11.0f;
+    public const float NO_THANKS_DELAY = 1.5f;
+    public const float RESULT_DELAY = 0.9f;
+    public const float RESULT_DELAY_CLEAR = 3f;
+
+    private const int BALL_STEP = 500;
+    private const int BALL_LAST_TOTAL = 4499;
+    private const int STAGE_STEP = 1500;
+    private const int STAGE_LAST_TOTAL = 7499;
+
+    // Keys by number, made once so that scoring does not format strings.
+    private static readonly string[] BallUnlockKeys = UnlockKeys(Define.BALL_UNLOCK, 10);
+    private static readonly string[] StageUnlockKeys = UnlockKeys(Define.STAGE_UNLOCK, THEME_COUNT + 1);
+
+    private int _score;
+    public PlayMode playMode = PlayMode.PlayModeGame;
+    public SceneObject? gamePlay;
+    public SceneObject? background;
+    public SceneObject? dialogContinue;
+    public SceneObject? noThanksButton;
+    public SceneObject? labelNewBall;
+    public SceneObject? labelNewStage;
+    public SceneObject? labelNewStageTop;
+    public SceneObject[] _theme = [];
+    public SceneObject? _snowEffect;
+    private bool _alreadyContinue;
+    private bool _canShowPauseAds = true;
+    private bool _isPlayingGame;
+
+    public event Action<bool> OnGameEnd = static _ => { };
+    public event Action<int> OnChangeScore = static _ => { };
+
+    /// <summary>Points of the current run; a continued run starts from the score it was continued at.</summary>
+    public int Score => _score;
+
+    /// <summary>True in a run that was reloaded by a continue; such a run is not offered another.</summary>
+    public bool AlreadyContinue => _alreadyContinue;
+
+    /// <summary>False once the continue offer opened; the pause screen pauses on leaving the app only while true.</summary>
+    public bool CanShowPauseAds => _canShowPauseAds;
+
+    public bool IsPlayingGame => _isPlayingGame;
+
+    protected override void Init()
+    {
+        base.Init();
+        _isPlayingGame = false;
+        if (CacheData.Entity is { } cache)
+            cache.IsClear = false;
+
+        var stage = StoreUtility.Load(Define.STAGE_SELECTED, 1);
+        if (stage < 1 || stage > _theme.Length)
+        {
+            Log.Warning($"GameManager: stage {stage} has no theme; stage 1 is shown");
+            stage = 1;
+        }
+        foreach (var theme in _theme)
+            theme.SetActive(false);
+        if (_theme.Length > 0)
+        {
+            background = _theme[stage - 1];
+            background.SetActive(true);
+        }
+        if (stage == 3)
+            _snowEffect?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        var scene = SceneManager.GetActiveScene().Name;
+        if (StoreUtility.Load(Define.CONTINUE_GAME, 0) == 1 && scene == Define.Scene.GAME)
+        {
+            _alreadyContinue = true;
+            _score = StoreUtility.Load(Define.LAST_SCORE, 0);
+        }
+
+        if ((ProjectSetting.Entity?.GameType ?? GameType.Mini) == GameType.Mini)
+            return;
+        var cache = CacheData.Entity;
+        if (cache is null)
+            return;
+        if (scene == Define.Scene.GAME)
+            SceneNavigator.Instance?.AddScene(Define.Scene.STAGE_PREFIX + cache.StageNo.ToString(CultureInfo.InvariantCulture));
+        else if (scene.StartsWith(Define.Scene.STAGE_PREFIX, StringComparison.Ordinal)
+                 && int.TryParse(scene.AsSpan(Define.Scene.STAGE_PREFIX.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var stageNo))
+            cache.StageNo = stageNo;
+    }
+
+    /// <summary>Starts the run: the playfield comes on and the backdrop starts moving.</summary>
+    public void Begin()
+    {
+        _isPlayingGame = true;
+        gamePlay?.SetActive(true);
+    }
+
+    /// <summary>Adds points; in the "Game" scene they also count towards the cumulative score and its unlocks.</summary>
+    public void AddScore(int score)
+    {
+        _score += score;
+        OnChangeScore(_score);
+
+        if (SceneManager.GetActiveScene().Name != Define.Scene.GAME)
+            return;
+        var total = StoreUtility.Load(Define.TOTAL_SCORE, 0) + score;
+        StoreUtility.Save(Define.TOTAL_SCORE, total);
+        KeyValueStore.Save();
+
+        if (total >= BALL_STEP && total <= BALL_LAST_TOTAL)
+        {
+            var key = BallUnlockKeys[total / BALL_STEP + 1];
+            if (StoreUtility.Load(key, 0) == 0 && labelNewBall is not null)
+            {
+                ShowNotice(labelNewBall);
+                StoreUtility.Save(key, 1);
+            }
+        }
+        if (total >= STAGE_STEP && total <= STAGE_LAST_TOTAL)
+        {
+            var key = StageUnlockKeys[total / STAGE_STEP + 1];
+            if (StoreUtility.Load(key, 0) == 0 && labelNewStage is not null)
+            {
+                // The lower slot is used while the ball notice takes the upper one.
+                var label = labelNewBall is { ActiveSelf: true } ? labelNewStage : labelNewStageTop;
+                if (label is not null)
+                    ShowNotice(label);
+                StoreUtility.Save(key, 1);
+            }
+        }
+    }
+
+    private void ShowNotice(SceneObject label)
+    {
+        label.SetActive(true);
+        label.GetComponent<TweenAlpha>()?.PlayForward();
+        StartCoroutine(this.DelayMethod(NOTICE_SECONDS, DisableLabel));
+    }
+
+    /// <summary>Opens the continue offer when it may be made, else ends the run.</summary>
+    public void ShowContinue()
+    {
+        if (!(AdsManager.Instance?.IsRewardedVideoAvaiable ?? false) || _alreadyContinue)
+        {
+            End(false);
+            return;
+        }
+        _canShowPauseAds = false;
+        dialogContinue?.SetActive(true);
+        var button = noThanksButton?.GetComponent<UiButton>();
+        if (button is null)
+            return;
+        button.IsEnabled = false;
+        StartCoroutine(this.DelayMethod(NO_THANKS_DELAY, EnableNoThanks, button));
+    }
+
+    private static void EnableNoThanks(UiButton button)
+    {
+        button.IsEnabled = true;
+        button.DefaultColor = Color.White;
+    }
+
+    /// <summary>Ends the run once: keeps the score and the best, then reloads "Game" for an earned continue or shows "Result".</summary>
+    public void End(bool isClear)
+    {
+        StoreUtility.Save(Define.LAST_SCORE, _score);
+        if (!_isPlayingGame)
+            return;
+        _isPlayingGame = false;
+        OnGameEnd(isClear);
+
+        var cache = CacheData.Entity;
+        var stageNo = cache?.StageNo ?? 1;
+        int best;
+        switch (ProjectSetting.Entity?.GameType ?? GameType.Mini)
+        {
+            case GameType.LevelSelect:
+                _score = isClear ? stageNo : 0;
+                best = UserData.HighScore;
+                UserData.HighScore = Math.Max(best, _score);
+                break;
+            case GameType.ModeSelect:
+                var key = stageNo.ToString(CultureInfo.InvariantCulture);
+                best = UserData.HighScoreDict.GetValueOrDefault(key);
+                UserData.HighScoreDict[key] = Math.Max(best, _score);
+                break;
+            default:
+                best = UserData.HighScore;
+                UserData.HighScore = Math.Max(best, _score);
+                break;
+        }
+        if (cache is not null)
+        {
+            cache.IsNewRecored = best < _score;
+            cache.IsClear = isClear;
+            cache.CurrentScore = _score;
+        }
+
+        BGMManager.Instance?.FadeOutBGM("");
+        var wait = isClear ? RESULT_DELAY_CLEAR : RESULT_DELAY;
+        if (StoreUtility.Load(Define.CONTINUE_GAME, 0) == 1)
+        {
+            SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
+            return;
+        }
+        StartCoroutine(this.DelayMethod(wait, MoveToResult));
+    }
+
+    private static void MoveToResult()
+    {
+        Time.TimeScale = 1f;
+        SceneNavigator.Instance?.MoveScene(Define.Scene.RESULT);
+    }
+
+    /// <summary>Hides the three unlock notices.</summary>
+    public void DisableLabel()
+    {
+        labelNewBall?.SetActive(false);
+        labelNewStage?.SetActive(false);
+        labelNewStageTop?.SetActive(false);
+    }
+
+    private static string[] UnlockKeys(string format, int count)
+    {
+        var keys = new string[count];
+        for (var i = 0; i < count; i++)
+            keys[i] = string.Format(CultureInfo.InvariantCulture, format, i);
+        return keys;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>The run's score at the top of the screen; the text is made again only when the score changes.</summary>
+public sealed class GameScoreLabel : Behaviour
+{
+    public string _textFormat = "{0}";
+    public UiLabel? _label;
+
+    private GameManager? _manager;
+
+    protected override void Start()
+    {
+        _label ??= GetComponent<UiLabel>();
+        var score = StoreUtility.Load(Define.CONTINUE_GAME, 0) == 1 ? StoreUtility.Load(Define.LAST_SCORE, 0) : 0;
+        UpdateText(score);
+        _manager = GameManager.Instance;
+        if (_manager is not null)
+            _manager.OnChangeScore += UpdateText;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_manager.Exists())
+            _manager.OnChangeScore -= UpdateText;
+    }
+
+    public void UpdateText(int score)
+    {
+        if (_label is not null)
+            _label.Text = string.Format(CultureInfo.InvariantCulture, _textFormat, score);
+    }
+}

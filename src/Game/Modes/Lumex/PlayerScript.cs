@@ -1,0 +1,256 @@
+using System.Numerics;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>Signature of the balls' crash notice in the tutorial.</summary>
+public delegate void PlayerDie(PlayerScript player);
+
+/// <summary>
+/// One of the two balls. A touch that begins on its half of the screen (or its key) slides it from its inner
+/// rest position A out to B; lifting that finger slides it back. Touching a cube bursts both balls and starts
+/// the track's crash sequence.
+/// </summary>
+public sealed class PlayerScript : Behaviour
+{
+    public const string PAUSE_BUTTON_NAME = "ButtonPause";
+
+    public static event PlayerDie OnPlayerDie = static _ => { };
+
+    public PlayerType type;
+    public float moveDistance = 1f;
+    public float moveDuration = 0.15f;
+    public PlayerState state = PlayerState.PlayerStateStandA;
+    public Vector3 positionA;
+    public Vector3 positionB;
+    public float moveTime;
+    public bool isDead;
+    private int _touchId = -1;
+    public MeshRenderer? _rendererFirst;
+    public MeshRenderer? _rendererSecond;
+    public ParticleSystem? _particle;
+    public Material[] _material = [];
+    public Material[] _materialComplex = [];
+    public Mesh[] _mesh = [];
+    public SceneObject? extraShader;
+    private Rigidbody? _rigid;
+    private MeshRenderer? _renderer;
+
+    protected override void Start()
+    {
+        _rigid = GetComponent<Rigidbody>();
+        _renderer = GetComponent<MeshRenderer>();
+        ApplySkin(StoreUtility.Load(Define.BALL_SELECTED, 1));
+
+        positionA = Transform.LocalPosition;
+        var parent = Transform.Parent;
+        var right = parent?.Right ?? Vector3.UnitX;
+        right = right.Length() > 0.00001f ? Vector3.Normalize(right) : Vector3.Zero;
+        var world = Transform.Position + right * moveDistance * (int)type;
+        positionB = parent is null ? world : parent.InverseTransformPoint(world);
+    }
+
+    private void ApplySkin(int ball)
+    {
+        switch (ball)
+        {
+            case 1:
+                break;
+            case 2 or 3:
+                PlainSkin(_material[ball - 1]);
+                break;
+            case 4:
+                TwoPartSkin(0, [_materialComplex[0], _materialComplex[1]], Color.FromBytes(0, 94, 211));
+                break;
+            case 5:
+                TwoPartSkin(1, [_materialComplex[2], _materialComplex[3]], Color.FromBytes(237, 42, 42));
+                break;
+            case 6:
+                PlainSkin(_material[3]);
+                break;
+            case 7:
+                TwoPartSkin(2, [_materialComplex[4], _materialComplex[5]], Color.FromBytes(43, 156, 251));
+                TiltSecondPart(90f);
+                extraShader?.SetActive(true);
+                break;
+            case 8:
+                TwoPartSkin(3, [_materialComplex[6], _materialComplex[7]], Color.FromBytes(115, 255, 220));
+                break;
+            default:
+                TwoPartSkin(4, [_materialComplex[8], null], Color.FromBytes(229, 229, 229));
+                TiltSecondPart(50f);
+                break;
+        }
+    }
+
+    private void PlainSkin(Material material)
+    {
+        if (_rendererFirst is not null)
+            _rendererFirst.SharedMaterial = material;
+        if (_particle is not null)
+            _particle.StartColor = material.Color;
+    }
+
+    private void TwoPartSkin(int mesh, Material?[] materials, Color particleColor)
+    {
+        if (_rendererFirst is not null)
+            _rendererFirst.SharedMaterials = [];
+        if (_rendererSecond is not null)
+        {
+            _rendererSecond.Mesh = _mesh[mesh];
+            _rendererSecond.SharedMaterials = materials;
+        }
+        if (_particle is not null)
+            _particle.StartColor = particleColor;
+    }
+
+    /// <summary>Turns the second part about the forward axis, mirrored between the two balls.</summary>
+    private void TiltSecondPart(float degrees)
+    {
+        if (_rendererSecond is not null)
+            _rendererSecond.Transform.LocalEulerAngles = new Vector3(0f, 0f, type == PlayerType.PlayerTypeLeft ? -degrees : degrees);
+    }
+
+    protected override void Update()
+    {
+        if (isDead || Time.TimeScale == 0f)
+            return;
+        var manager = GameManager.Instance;
+        if (manager is null || !manager.IsPlayingGame)
+            return;
+        var inGame = manager.playMode == PlayMode.PlayModeGame;
+        var inTutorial = manager.playMode == PlayMode.PlayModeTutorial && manager.Score > 2;
+        if (!inGame && !inTutorial)
+            return;
+        if (_rigid is { IsSleeping: true })
+            _rigid.WakeUp();
+        // In the tutorial the script moves the balls itself.
+        if (inGame)
+            HandleInput();
+    }
+
+    private void HandleInput()
+    {
+        if (Input.TouchCount > 0 && UiInput.HoveredObject is not { Name: PAUSE_BUTTON_NAME })
+        {
+            var half = Screen.Width / 2f;
+            for (var i = 0; i < Input.TouchCount; i++)
+            {
+                var touch = Input.GetTouch(i);
+                if (GamePlayScript.PauseCheck(touch.Position))
+                    continue;
+                if (touch.Phase == TouchPhase.Began)
+                {
+                    var mine = type == PlayerType.PlayerTypeLeft ? touch.Position.X < half : touch.Position.X > half;
+                    if (!mine)
+                        continue;
+                    _touchId = touch.FingerId;
+                    MoveOut();
+                }
+                else if (touch.Phase == TouchPhase.Ended && touch.FingerId == _touchId)
+                {
+                    MoveBack();
+                }
+            }
+        }
+
+        Key key = type == PlayerType.PlayerTypeLeft ? Key.A : Key.D;
+        Key arrow = type == PlayerType.PlayerTypeLeft ? Key.Left : Key.Right;
+        if (Input.GetKeyDown(key) || Input.GetKeyDown(arrow))
+            MoveOut();
+        if (Input.GetKeyUp(key) || Input.GetKeyUp(arrow))
+            MoveBack();
+
+        ForwardStep();
+        BackwardStep();
+    }
+
+    private void MoveOut()
+    {
+        state = PlayerState.PlayerStateForward;
+        SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
+    }
+
+    private void MoveBack()
+    {
+        state = PlayerState.PlayerStateBackward;
+        SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
+    }
+
+    private void ForwardStep()
+    {
+        if (state != PlayerState.PlayerStateForward)
+            return;
+        moveTime += Time.DeltaTime;
+        if (moveTime >= moveDuration)
+        {
+            state = PlayerState.PlayerStateStandB;
+            moveTime = moveDuration;
+            Transform.LocalPosition = positionB;
+            return;
+        }
+        Place();
+    }
+
+    private void BackwardStep()
+    {
+        if (state != PlayerState.PlayerStateBackward)
+            return;
+        moveTime -= Time.DeltaTime;
+        if (moveTime <= 0f)
+        {
+            state = PlayerState.PlayerStateStandA;
+            moveTime = 0f;
+            Transform.LocalPosition = positionA;
+            return;
+        }
+        Place();
+    }
+
+    // A reversal keeps moveTime, so a ball turned back half way returns from where it is.
+    private void Place()
+        => Transform.LocalPosition = new Vector3(
+            positionA.X + MathF.Abs(positionB.X - positionA.X) * (moveTime / moveDuration) * (int)type,
+            positionA.Y,
+            positionA.Z);
+
+    protected override void OnCollisionEnter(Collision collision) => OnHit(collision.Name);
+
+    /// <summary>A cube touched: both balls burst and the track's crash sequence starts, once.</summary>
+    public void OnHit(string otherName)
+    {
+        if (isDead || otherName != CubeScript.CUBE_NAME)
+            return;
+        SEManager.Instance?.PlaySE(SoundName.SE_CRASH_2);
+        if (Transform.Parent is { } pair)
+        {
+            foreach (var ball in pair.SceneObject.GetComponentsInChildren<PlayerScript>())
+                ball.Burst();
+        }
+        else
+        {
+            Burst();
+        }
+        if (GamePlayScript.Instance is { } track)
+        {
+            track.ScrollDelayEndAnimation();
+            track.StartCoroutine(track.CameraShake());
+        }
+        if (SceneManager.GetActiveScene().Name.Contains(Define.Scene.TUTORIAL, StringComparison.Ordinal))
+            OnPlayerDie(this);
+    }
+
+    private void Burst()
+    {
+        isDead = true;
+        extraShader?.SetActive(false);
+        if (Transform.ChildCount > 0)
+            Transform.GetChild(0).SceneObject.GetComponent<ParticleSystem>()?.Play();
+        if (_renderer is not null)
+            _renderer.Enabled = false;
+        for (var i = 1; i <= 2 && i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.SetActive(false);
+    }
+
+    internal static void ResetStatics() => OnPlayerDie = static _ => { };
+}

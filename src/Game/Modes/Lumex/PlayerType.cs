@@ -1,0 +1,8 @@
+namespace Lumex.Game;
+
+/// <summary>Which ball; the value is also the sign of its outward direction.</summary>
+public enum PlayerType
+{
+    PlayerTypeLeft = -1,
+    PlayerTypeRight = 1,
+}

@@ -1,0 +1,13 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>The result scene's controller: it lifts the input-blocking rectangle on its first frame.</summary>
+public sealed class ResultController : SingletonBehaviour<ResultController>
+{
+    public SceneObject? _blockRect;
+    public SceneObject? _dialogRect;
+    public SceneObject? closeButton;
+
+    protected override void Start() => _blockRect?.SetActive(false);
+}

@@ -1,0 +1,18 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>The pause overlay's resume button; it flips its own pause flag on each of its clicks.</summary>
+public sealed class ResumeButtonAssisstant : ButtonAssistant
+{
+    public SceneObject? _canvas;
+    public bool pauseStatus = true;
+
+    protected override void OnClickButton()
+    {
+        pauseStatus = !pauseStatus;
+        ChangeState(pauseStatus);
+    }
+
+    public void ChangeState(bool isPause) => PauseSwitch.ChangeState(_canvas, isPause);
+}
