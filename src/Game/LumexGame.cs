@@ -8,7 +8,7 @@ namespace Lumex.Game;
 public static class LumexGame
 {
     /// <summary>The scenes a run can start in, by name.</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE, ArtGalleryScene.NAME];
+    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE, Define.Scene.GAME, ArtGalleryScene.NAME];
 
     /// <summary>Called by every new host after the engine's reset.</summary>
     public static void Register()
@@ -16,6 +16,8 @@ public static class LumexGame
         ResetStatics();
         RegisterResources();
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
+        BuildList.Add(Define.Scene.GAME, Define.Scene.GAME_NO, GameScene.Build);
+        BuildList.Add(Define.Scene.RESULT, Define.Scene.RESULT_NO, ResultSceneStub.Build);
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         Application.AddStartupHook(MainManager.CreateSelf);
     }

@@ -1,0 +1,303 @@
+using System.Numerics;
+using Lumex.Engine;
+using Lumex.Game.Art;
+
+namespace Lumex.Game.Scenes;
+
+/// <summary>
+/// The Lumex playfield shared by the game, the title backdrop and the tutorial: camera, four-lane track,
+/// spawner and end marker, the two balls, the cube template, the stage themes, and the track's tuning.
+/// </summary>
+public static class LumexPlayfield
+{
+    // Track geometry, in world units: balls rest at z = 0 and the world scrolls towards -z.
+    public const float LANE_WIDTH = 1f;
+    public const float BALL_SIZE = 0.7f;
+    public const float CUBE_SIZE = 0.85f;
+    public const float SPAWN_Z = 32f;
+    public const float END_Z = -2.5f;
+    public const float TRACK_NEAR_Z = -9f;
+    public const float TRACK_FAR_Z = 60f;
+
+    // Tuning of the run.
+    public const float START_SPEED = 6f;
+    public const float MOVE_DURATION = 0.15f;
+    public const float MOVE_DISTANCE = LANE_WIDTH;
+    public const float MAX_DIE_COUNT_DOWN = 1f;
+    public const float MAX_FADE_DISTANCE = SPAWN_Z;
+    public const float MIN_FADE_DISTANCE = 20f;
+
+    /// <summary>Speed steps by run score: the track speeds up gently for the first lines and keeps rising to line 300.</summary>
+    public static IReadOnlyList<SpeedBalance> SpeedTable { get; } =
+    [
+        new(10, 7f, 2f),
+        new(20, 8f, 2f),
+        new(35, 9f, 2f),
+        new(50, 10f, 2f),
+        new(75, 11f, 2.5f),
+        new(100, 12f, 2.5f),
+        new(150, 13f, 3f),
+        new(200, 14f, 3f),
+        new(300, 15f, 3f),
+    ];
+
+    /// <summary>Gap ranges by run score: from about 1.7 s between lines at the start to about 0.35 s from line 300.</summary>
+    public static IReadOnlyList<SpawnDistance> GapTable { get; } =
+    [
+        new(0, 9f, 11f),
+        new(10, 8f, 10f),
+        new(20, 7f, 9f),
+        new(35, 6.5f, 8.5f),
+        new(50, 6f, 8f),
+        new(75, 5.5f, 7.5f),
+        new(100, 5.5f, 7f),
+        new(150, 5f, 6.5f),
+        new(200, 5f, 6f),
+        new(300, 4.8f, 5.8f),
+    ];
+
+    /// <summary>Builds the playfield and returns its manager; the caller wires the HUD into it.</summary>
+    public static GameManager Build(PlayMode mode)
+    {
+        var lane = new Material("Lane");
+        var laneLine = new Material("LaneLine");
+        var cube = new Material("Cube");
+        var camera = BuildCamera();
+
+        var managerObject = new SceneObject("GameManager");
+        var gamePlay = new SceneObject("GamePlay");
+        var track = gamePlay.AddComponent<GamePlayScript>();
+        BuildTrack(gamePlay.Transform, lane, laneLine);
+        var spawner = BuildSpawner(gamePlay.Transform, cube);
+        BuildEndPoint(gamePlay.Transform);
+        BuildBalls(gamePlay.Transform);
+
+        track.spawnPointCube = spawner;
+        track.scrollSpeed = START_SPEED;
+        track.maxDieCountDown = MAX_DIE_COUNT_DOWN;
+        track.speedBalance = [.. SpeedTable];
+        track.spawnDistanceData = [.. GapTable];
+
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.playMode = mode;
+        manager.gamePlay = gamePlay;
+        // The title backdrop scrolls without a run; the other scenes switch the playfield on at Begin.
+        gamePlay.SetActive(mode == PlayMode.PlayModeTitle);
+        manager._snowEffect = BuildSnow();
+        manager._theme = BuildThemes(camera, lane, laneLine, cube);
+        return manager;
+    }
+
+    private static Camera BuildCamera()
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Define.Tag.MAIN_CAMERA };
+        obj.Transform.LocalPosition = new Vector3(0f, 6.2f, -8f);
+        obj.Transform.LookAt(new Vector3(0f, 0f, 7f));
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 120f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        obj.AddComponent<AudioListener>();
+
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogStartDistance = 14f;
+        RenderSettings.FogEndDistance = 44f;
+        RenderSettings.AmbientLight = new Color(0.55f, 0.55f, 0.6f);
+        RenderSettings.LightColor = new Color(0.75f, 0.74f, 0.7f);
+        RenderSettings.LightDirection = new Vector3(-0.35f, -1f, 0.45f);
+        return camera;
+    }
+
+    /// <summary>Four lanes of one unit, with slightly lighter lines between and beside them.</summary>
+    private static void BuildTrack(Transform parent, Material lane, Material laneLine)
+    {
+        var track = new SceneObject("Track", parent) { Layer = Define.LayerNo.LANE };
+        var length = TRACK_FAR_Z - TRACK_NEAR_Z;
+        var middle = (TRACK_FAR_Z + TRACK_NEAR_Z) / 2f;
+        var surface = Part("Lane", track.Transform, MeshFactory.Cube, lane);
+        surface.Transform.LocalPosition = new Vector3(0f, -0.05f, middle);
+        surface.Transform.LocalScale = new Vector3(4f * LANE_WIDTH, 0.1f, length);
+        for (var i = 0; i <= 4; i++)
+        {
+            var line = Part("LaneLine", track.Transform, MeshFactory.Cube, laneLine);
+            line.Transform.LocalPosition = new Vector3((i - 2) * LANE_WIDTH, 0.002f, middle);
+            line.Transform.LocalScale = new Vector3(i is 0 or 4 ? 0.08f : 0.04f, 0.004f, length);
+        }
+    }
+
+    private static SceneObject BuildSpawner(Transform parent, Material cube)
+    {
+        var spawnPoint = new SceneObject("SpawnPoint", parent);
+        spawnPoint.Transform.LocalPosition = new Vector3(0f, 0f, SPAWN_Z);
+        var spawner = spawnPoint.AddComponent<SpawnPointScript>();
+
+        var prefab = new Prefab("Cube", () => BuildCube(cube));
+        var template = prefab.Instantiate(parent);
+        template.Name = "CubeTemplate";
+        template.SetActive(false);
+        spawner.cubeTemplate = template;
+        return spawnPoint;
+    }
+
+    private static SceneObject BuildCube(Material material)
+    {
+        var obj = new SceneObject(CubeScript.CUBE_NAME) { Layer = Define.LayerNo.CUBE };
+        obj.Transform.LocalScale = new Vector3(CUBE_SIZE);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshFactory.Cube;
+        renderer.SharedMaterial = material;
+        obj.AddComponent<BoxCollider>();
+        obj.AddComponent<Rigidbody>().IsKinematic = true;
+        var script = obj.AddComponent<CubeScript>();
+        script.maxFadeDistance = MAX_FADE_DISTANCE;
+        script.minFadeDistance = MIN_FADE_DISTANCE;
+        return obj;
+    }
+
+    /// <summary>A wide trigger behind the balls where cubes leave the track.</summary>
+    private static void BuildEndPoint(Transform parent)
+    {
+        var end = new SceneObject(CubeScript.END_POINT_NAME, parent) { Layer = Define.LayerNo.END_POINT };
+        end.Transform.LocalPosition = new Vector3(0f, 0.5f, END_Z);
+        var box = end.AddComponent<BoxCollider>();
+        box.Size = new Vector3(8f, 2f, 0.5f);
+        box.IsTrigger = true;
+    }
+
+    private static void BuildBalls(Transform parent)
+    {
+        var pair = new SceneObject("Players", parent);
+        pair.Transform.LocalPosition = new Vector3(0f, BALL_SIZE / 2f, 0f);
+        BuildBall(pair.Transform, "PlayerLeft", PlayerType.PlayerTypeLeft);
+        BuildBall(pair.Transform, "PlayerRight", PlayerType.PlayerTypeRight);
+    }
+
+    /// <summary>A ball: its own sphere, then the burst, the second skin part and the glow as children 0, 1 and 2.</summary>
+    private static void BuildBall(Transform parent, string name, PlayerType type)
+    {
+        var ball = new SceneObject(name, parent) { Tag = Define.Tag.PLAYER, Layer = Define.LayerNo.PLAYER };
+        ball.Transform.LocalPosition = new Vector3((int)type * LANE_WIDTH / 2f, 0f, 0f);
+        ball.Transform.LocalScale = new Vector3(BALL_SIZE);
+        var plain = BallSkins.Plain();
+        var body = ball.AddComponent<MeshRenderer>();
+        body.Mesh = MeshFactory.Sphere;
+        body.SharedMaterial = plain[0];
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        ball.AddComponent<Rigidbody>().IsKinematic = true;
+        ball.AddComponent<BallRotateScript>();
+
+        var burst = new SceneObject("Burst", ball.Transform).AddComponent<ParticleSystem>();
+        burst.BurstCount = 26;
+        burst.MaxParticles = 40;
+        burst.StartSpeed = 4.5f;
+        burst.StartSize = 0.16f;
+        burst.StartLifetime = 0.9f;
+        burst.GravityModifier = 1.2f;
+        burst.Shape = ParticleShape.Sphere;
+        burst.ShapeRadius = 0.3f;
+        burst.StartColor = plain[0].Color;
+
+        var skin = new SceneObject("Skin", ball.Transform).AddComponent<MeshRenderer>();
+        var glow = new SceneObject("Glow", ball.Transform);
+        var halo = glow.AddComponent<MeshRenderer>();
+        halo.Mesh = MeshFactory.Sphere;
+        halo.SharedMaterial = new Material("BallGlow") { Color = Color.FromBytes(43, 156, 251, 90), RenderMode = RenderMode.Transparent };
+        glow.Transform.LocalScale = new Vector3(1.35f);
+        glow.SetActive(false);
+
+        var player = ball.AddComponent<PlayerScript>();
+        player.type = type;
+        player.moveDistance = MOVE_DISTANCE;
+        player.moveDuration = MOVE_DURATION;
+        player._rendererFirst = body;
+        player._rendererSecond = skin;
+        player._particle = burst;
+        player._material = plain;
+        player._materialComplex = BallSkins.Complex();
+        player._mesh = [.. BallMeshes.All];
+        player.extraShader = glow;
+    }
+
+    private static SceneObject BuildSnow()
+    {
+        var snow = new SceneObject("SnowEffect");
+        snow.Transform.LocalPosition = new Vector3(0f, 9f, 14f);
+        var particles = snow.AddComponent<ParticleSystem>();
+        particles.Loop = true;
+        particles.PlayOnAwake = true;
+        particles.Duration = 5f;
+        particles.RateOverTime = 45f;
+        particles.MaxParticles = 400;
+        particles.StartLifetime = 7f;
+        particles.StartSpeed = 0.6f;
+        particles.StartSize = 0.07f;
+        particles.GravityModifier = 0.06f;
+        particles.ShrinkOverLifetime = false;
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 12f;
+        particles.StartColor = Color.White;
+        snow.SetActive(false);
+        return snow;
+    }
+
+    /// <summary>
+    /// One theme object per stage, colouring sky, fog, lanes and cubes when it is switched on. These stand in
+    /// for the full backdrops (mountains, palettes) until they are built.
+    /// </summary>
+    private static SceneObject[] BuildThemes(Camera camera, Material lane, Material laneLine, Material cube)
+    {
+        var themes = new SceneObject[GameManager.THEME_COUNT];
+        for (var i = 0; i < themes.Length; i++)
+        {
+            var stage = StageTheme.All[i];
+            themes[i] = new SceneObject($"Theme{i + 1}");
+            var colours = themes[i].AddComponent<StageColours>();
+            colours.camera = camera;
+            colours.sky = Color.Lerp(stage.SkyTop, stage.SkyBottom, 0.55f);
+            colours.lane = lane;
+            colours.laneColor = stage.Lane;
+            colours.laneLine = laneLine;
+            colours.laneLineColor = Color.Lerp(stage.Lane, Color.White, 0.18f);
+            colours.cube = cube;
+            colours.cubeColor = stage.Cube;
+        }
+        return themes;
+    }
+
+    private static SceneObject Part(string name, Transform parent, Mesh mesh, Material material)
+    {
+        var obj = new SceneObject(name, parent) { Layer = parent.SceneObject.Layer };
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return obj;
+    }
+
+    /// <summary>Puts a stage's sky, fog, lane and cube colours on the scene when its theme is switched on.</summary>
+    public sealed class StageColours : Behaviour
+    {
+        public Camera? camera;
+        public Color sky;
+        public Material? lane;
+        public Color laneColor;
+        public Material? laneLine;
+        public Color laneLineColor;
+        public Material? cube;
+        public Color cubeColor;
+
+        protected override void OnEnable()
+        {
+            if (camera is not null)
+                camera.BackgroundColor = sky;
+            RenderSettings.FogColor = sky;
+            if (lane is not null)
+                lane.Color = laneColor;
+            if (laneLine is not null)
+                laneLine.Color = laneLineColor;
+            if (cube is not null)
+                cube.Color = cubeColor;
+        }
+    }
+}
