@@ -4,8 +4,8 @@ using Lumex.Game.Art;
 
 namespace Lumex.Game.Scenes;
 
-/// <summary>What <see cref="LumexThemes.Build"/> made: the five themes (element s − 1 for stage s), the snow and the sky camera.</summary>
-public sealed record LumexThemeSet(SceneObject[] Themes, SceneObject Snow, Camera BackdropCamera);
+/// <summary>What <see cref="LumexThemes.Build"/> made: the five themes (element s − 1 for stage s, all inactive) and the snow.</summary>
+public sealed record LumexThemeSet(SceneObject[] Themes, SceneObject Snow);
 
 /// <summary>
 /// The backdrop of the Lumex playfield. A camera below the game camera clears to the sky colour and draws
@@ -20,9 +20,6 @@ public static class LumexThemes
 
     /// <summary>Seconds of a palette blend.</summary>
     public const float CHANGE_COLOR_DURATION = 2.5f;
-
-    public const float FOG_START = 12f;
-    public const float FOG_END = 42f;
 
     private const string MOUNTAIN_SPRITE = "main_back_mountain_stage01";
 
@@ -39,12 +36,19 @@ public static class LumexThemes
     private const float PLACEMENT_RISE = 680f;
     private const float PLACEMENT_DROP = 170f;
 
+    // Drawing order of the layers; the mountains take 0 to 1000 by how far along their way they are.
     private const int SKY_GLOW_DEPTH = -20;
     private const int CLOUD_DEPTH = -10;
     private const int SUN_GLOW_DEPTH = 1040;
     private const int PLAIN_DEPTH = 1050;
+    private const int GROUND_SHADE_DEPTH = 1060;
     private const int HAZE_DEPTH = 1100;
+
+    /// <summary>The plain's top edge, just below the horizon.</summary>
     private const float PLAIN_TOP = -20f;
+
+    /// <summary>How far below the horizon the plain starts to darken.</summary>
+    private const float GROUND_SHADE_GAP = 200f;
 
     /// <summary>The highest the horizon may sit, below the canvas top, so the mountains stay in view.</summary>
     private const float HORIZON_TOP_MARGIN = 190f;
@@ -73,8 +77,8 @@ public static class LumexThemes
 
     /// <summary>
     /// Builds the backdrop under the parent. The game camera must be placed already: the horizon is
-    /// where its view meets the distance. The game camera is made to clear depth only and to draw in fog;
-    /// each lane object gets the stage's lane material.
+    /// where its view meets the distance. The game camera is made to clear depth only and to draw in the
+    /// scene fog (whose mode and distances stay the scene's); each lane object gets the stage's lane material.
     /// </summary>
     public static LumexThemeSet Build(Transform parent, Camera gameCamera, params SceneObject[] lanes)
     {
@@ -89,10 +93,6 @@ public static class LumexThemes
 
         gameCamera.ClearFlags = CameraClearFlags.Depth;
         gameCamera.SceneObject.AddComponent<BackCameraScript>();
-        RenderSettings.Fog = false;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogStartDistance = FOG_START;
-        RenderSettings.FogEndDistance = FOG_END;
 
         var horizon = HorizonY(gameCamera);
         var themes = new SceneObject[_palettes.Length];
@@ -103,7 +103,7 @@ public static class LumexThemes
         foreach (var lane in lanes)
             lane.AddComponent<Lane>()._material = materials;
 
-        return new LumexThemeSet(themes, BuildSnow(gameCamera.Transform), camera);
+        return new LumexThemeSet(themes, BuildSnow(gameCamera.Transform));
     }
 
     /// <summary>One material per stage, in the stage's lane colour.</summary>
@@ -156,6 +156,17 @@ public static class LumexThemes
         glow.Type = UiSpriteType.Sliced;
         glow.Width = UiRoot.CanvasWidth + 40f;
         glow.Height = 640f;
+
+        // The plain darkens a little towards the viewer.
+        var shade = new SceneObject("GroundShade", theme.Transform).AddComponent<UiSprite>();
+        shade.SpriteName = "main_back_haze";
+        shade.Type = UiSpriteType.Sliced;
+        shade.Depth = GROUND_SHADE_DEPTH;
+        shade.Color = _groundShade;
+        shade.Width = UiRoot.CanvasWidth + 40f;
+        // From well below the horizon, where the track has come out of the fog, down to the screen's bottom.
+        shade.Height = 2f * MathF.Max(0f, horizon + UiRoot.CanvasHeight / 2f - GROUND_SHADE_GAP);
+        shade.Transform.LocalPosition = new Vector3(0f, -horizon - UiRoot.CanvasHeight / 2f, 0f);
 
         // Light where the track meets the sky; it also hides the inner edges of the far mountains.
         var sun = Layer<HazeScript>(theme.Transform, "SunGlow", "soft_circle", SUN_GLOW_DEPTH);
@@ -225,6 +236,8 @@ public static class LumexThemes
         cloud.SetActive(false);
         return cloud;
     }
+
+    private static readonly Color _groundShade = Define.HexToColor("2B2B3A") with { A = 0.22f };
 
     private static readonly AnimationCurve _approach = new(new Keyframe(0f, 0f, 0.4f, 0.4f), new Keyframe(1f, 1f, 1.6f, 1.6f));
     // Out of the haze, solid while in view (so mountains hide those behind), gone as they leave the screen.

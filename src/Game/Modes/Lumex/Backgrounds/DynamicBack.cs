@@ -65,20 +65,17 @@ public sealed class DynamicBack : Behaviour
             _tweenColor.Curve = _tweenScale.Curve;
         }
 
-        if (_sprite is not null)
-        {
-            _sprite.Alpha -= _tweenAlpha?.From ?? 0f;
-            if (_tweenScale is not null)
-                _childObject.Transform.LocalScale = _tweenScale.From;
-            if (_tweenColor is not null)
-                _sprite.Color = _tweenColor.From;
-        }
+        _sprite?.Alpha -= _tweenAlpha?.From ?? 0f;
+        if (_tweenScale is not null)
+            _childObject.Transform.LocalScale = _tweenScale.From;
+        if (_sprite is not null && _tweenColor is not null)
+            _sprite.Color = _tweenColor.From;
         if (_childTweenPosition is not null)
             Place(_childTweenPosition);
 
         foreach (var tween in GetComponentsInChildren<UiTweener>(true))
         {
-            tween.Delay = delay;
+            tween.Delay = _delay;
             tween.Duration = ANIMATION_TIME;
             tween.ResetToBeginning();
             tween.PlayForward();
