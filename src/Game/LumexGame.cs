@@ -42,6 +42,7 @@ public static class LumexGame
         GamePlayScript.ResetStatics();
         PlayerScript.ResetStatics();
         TutorialManager.ResetStatics();
+        BackgroundScript.ResetStatics();
     }
 
     /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>

@@ -40,21 +40,43 @@ internal static class UiLayer
         UiInput.Process();
     }
 
-    /// <summary>The UI pass of the frame: layout, then drawing when a GPU exists.</summary>
-    public static void Render()
+    /// <summary>The widgets of the latest drawing pass, bottom first (listed also when no GPU draws them).</summary>
+    internal static List<UiWidget> Pass { get; } = [];
+
+    /// <summary>The UI pass of the frame: layout, then drawing of the roots that no camera draws.</summary>
+    public static void Render() => RenderPass(null);
+
+    /// <summary>Draws one root right after the camera on its object drew.</summary>
+    public static void RenderWithCamera(UiRoot root) => RenderPass(root);
+
+    private static void RenderPass(UiRoot? cameraRoot)
     {
+        Pass.Clear();
         if (_roots.Count == 0)
             return;
         UiTree.Collect(_roots);
         UiTree.SortWidgets();
+        var widgets = UiTree.Widgets;
+        var root = -1;
+        var inPass = false;
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            // Sorted by root first, so each root is looked at once.
+            if (widgets[i].Key.Root != root)
+            {
+                root = widgets[i].Key.Root;
+                inPass = cameraRoot is null ? !_roots[root].DrawsWithCamera : _roots[root] == cameraRoot;
+            }
+            if (inPass)
+                Pass.Add(widgets[i].Item);
+        }
         if (!Graphics.IsAvailable)
             return;
         var toTarget = UiLayout.CanvasToTarget;
         UiDraw.Begin();
-        var widgets = UiTree.Widgets;
-        for (var i = 0; i < widgets.Count; i++)
+        for (var i = 0; i < Pass.Count; i++)
         {
-            var widget = widgets[i].Item;
+            var widget = Pass[i];
             var alpha = widget.FinalAlpha;
             if (alpha <= 0f)
                 continue;
@@ -90,5 +112,6 @@ internal static class UiLayer
         LayoutVersion = 0;
         UiTree.Widgets.Clear();
         UiTree.Colliders.Clear();
+        Pass.Clear();
     }
 }

@@ -7,6 +7,8 @@ namespace Lumex.Engine;
 /// 640 units wide and as tall as the screen's shape makes it, with the origin at its centre and +Y up.
 /// The canvas is scaled to fill the device screen's width. The first root's Update turns the frame's
 /// touches into UI notices, so behaviours updated after it see this frame's hover and clicks.
+/// A root on the same object as a camera draws right after that camera, so cameras of higher depth draw
+/// over it (a backdrop behind the 3D scene); every other root draws in the UI pass after all cameras.
 /// </summary>
 public sealed class UiRoot : Behaviour
 {
@@ -34,4 +36,9 @@ public sealed class UiRoot : Behaviour
     protected override void OnDisable() => UiLayer.Unregister(this);
 
     protected override void Update() => UiLayer.Update();
+
+    protected override void OnPostRender() => UiLayer.RenderWithCamera(this);
+
+    /// <summary>True when the camera on this object draws the root (the camera calls its post-render hook).</summary>
+    internal bool DrawsWithCamera => Started && GetComponent<Camera>() is { Live: true };
 }

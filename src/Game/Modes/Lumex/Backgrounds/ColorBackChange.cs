@@ -1,0 +1,6 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>A palette channel's new colour, delivered to the sprite layers that follow it.</summary>
+public delegate void ColorBackChange(Color color);

@@ -1,0 +1,97 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>
+/// The moving part of a theme: pairs of mountains gliding out to the left and the right, a new pair every
+/// second while a run is in progress (always on the title backdrop), and two drifting clouds.
+/// </summary>
+public sealed class UIBackScript : Behaviour
+{
+    public const float PAIR_INTERVAL = 1f;
+    public const int FIRST_PAIRS = 5;
+
+    /// <summary>One mountain: an object with a position tween over a sprite child with its own tweens.</summary>
+    public Prefab? mountainTemplate;
+
+    public SceneObject? cloud1;
+    public SceneObject? cloud2;
+    public float timeCount;
+    public List<DynamicBack> listDynamicBacks = [];
+
+    protected override void Awake()
+    {
+        ActivateClouds();
+        timeCount = PAIR_INTERVAL;
+        var title = IsTitle;
+        // Spread along their paths, so the backdrop starts full.
+        for (var i = 0; i < FIRST_PAIRS; i++)
+        {
+            var (right, left) = CreatePair(i * (1f / FIRST_PAIRS), true);
+            if (!title && right is not null && left is not null)
+            {
+                listDynamicBacks.Add(right);
+                listDynamicBacks.Add(left);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Time.TimeScale == 0f)
+            return;
+        if (!IsTitle && (GameManager.Instance is not { IsPlayingGame: true } || GamePlayScript.Instance is { isOver: true }))
+            return;
+        timeCount += Time.DeltaTime;
+        if (timeCount >= PAIR_INTERVAL)
+            CreatePair(0f, false);
+    }
+
+    /// <summary>The run has begun: the clouds come on.</summary>
+    public void StartUIBack() => ActivateClouds();
+
+    /// <summary>The run is over: every mountain and both clouds stop where they are.</summary>
+    public void StopUIBack()
+    {
+        foreach (var mountain in GetComponentsInChildren<DynamicBack>())
+        {
+            mountain.Enabled = false;
+            mountain.StopTween();
+        }
+        StopCloud(cloud1);
+        StopCloud(cloud2);
+    }
+
+    private static bool IsTitle => GameManager.Instance is { playMode: PlayMode.PlayModeTitle };
+
+    private void ActivateClouds()
+    {
+        cloud1?.SetActive(true);
+        cloud2?.SetActive(true);
+    }
+
+    private static void StopCloud(SceneObject? cloud)
+    {
+        if (cloud?.GetComponent<UiTweener>() is { } tween)
+            tween.Enabled = false;
+    }
+
+    /// <summary>A right and a left mountain at the start of their paths, moved on by the progress factor.</summary>
+    private (DynamicBack? Right, DynamicBack? Left) CreatePair(float factor, bool isContinue)
+    {
+        timeCount = 0f;
+        if (mountainTemplate is null)
+            return (null, null);
+        var right = CreateMountain(mountainTemplate, factor, false, isContinue);
+        var left = CreateMountain(mountainTemplate, factor, true, isContinue);
+        return (right, left);
+    }
+
+    private DynamicBack? CreateMountain(Prefab template, float factor, bool isLeft, bool isContinue)
+    {
+        // At the theme's origin, unturned.
+        var mountain = EngineObject.Instantiate(template, Transform).GetComponent<DynamicBack>();
+        mountain?.Init(factor, isLeft, 0f, isContinue);
+        return mountain;
+    }
+}
