@@ -8,7 +8,7 @@ namespace Lumex.Game;
 public static class LumexGame
 {
     /// <summary>The scenes a run can start in, by name.</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE, Define.Scene.GAME, ArtGalleryScene.NAME];
+    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.TUTORIAL, ArtGalleryScene.NAME];
 
     /// <summary>Called by every new host after the engine's reset.</summary>
     public static void Register()
@@ -18,6 +18,7 @@ public static class LumexGame
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
         BuildList.Add(Define.Scene.GAME, Define.Scene.GAME_NO, GameScene.Build);
         BuildList.Add(Define.Scene.RESULT, Define.Scene.RESULT_NO, ResultSceneStub.Build);
+        BuildList.Add(Define.Scene.TUTORIAL, Define.Scene.TUTORIAL_NO, TutorialScene.Build);
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         Application.AddStartupHook(MainManager.CreateSelf);
     }
@@ -32,6 +33,7 @@ public static class LumexGame
         GamePlayScript.ResetStatics();
         PlayerScript.ResetStatics();
         TutorialManager.ResetStatics();
+        TutorialPointScript.ResetStatics();
     }
 
     /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>
