@@ -23,9 +23,12 @@ public sealed class TutorialPauseTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(canvas.ActiveSelf);
         var fingerScale = finger.LocalScale;
-        run.Step(120);
-        Assert.Equal(state, run.Tutorial.state);
-        Assert.Equal(fingerScale, finger.LocalScale);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            run.Step();
+            Assert.Equal(state, run.Tutorial.state);
+            Assert.Equal(fingerScale, finger.LocalScale);
+        }
 
         run.Tap(TutorialScene.RESUME_BUTTON);
         Assert.False(run.Tutorial.isPause);
