@@ -1,6 +1,7 @@
 using Lumex.App;
 using Lumex.Engine;
 using Lumex.Game;
+using Lumex.Game.Bot;
 
 var parsed = CommandLine.Parse(args, [.. LumexGame.SceneNames]);
 if (parsed.Help)
@@ -18,12 +19,14 @@ RunReport? report;
 if (options.Headless)
 {
     using var host = new HeadlessHost(options, LumexGame.Register);
+    UseBotIfAsked(options);
     host.RunToEnd();
     report = host.Report;
 }
 else
 {
     using var host = new WindowHost(options, LumexGame.Register);
+    UseBotIfAsked(options);
     host.Run();
     report = host.Report;
 }
@@ -36,3 +39,10 @@ if (options.ReportPath is { } path && report is not null)
         File.WriteAllText(path, report.ToJson());
 }
 return 0;
+
+// The autopilot replaces the host's input once the host has started.
+static void UseBotIfAsked(HostOptions options)
+{
+    if (options.Bot)
+        Input.Source = new LumexBot();
+}

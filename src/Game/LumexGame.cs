@@ -8,7 +8,11 @@ namespace Lumex.Game;
 public static class LumexGame
 {
     /// <summary>The scenes a run can start in, by name.</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = [Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.TUTORIAL, ArtGalleryScene.NAME];
+    public static IReadOnlyList<string> SceneNames { get; } =
+    [
+        Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.RESULT, Define.Scene.TUTORIAL, Define.Scene.BALL, Define.Scene.GAME2,
+        Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH, ArtGalleryScene.NAME,
+    ];
 
     /// <summary>Called by every new host after the engine's reset.</summary>
     public static void Register()
@@ -17,8 +21,13 @@ public static class LumexGame
         RegisterResources();
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
         BuildList.Add(Define.Scene.GAME, Define.Scene.GAME_NO, GameScene.Build);
-        BuildList.Add(Define.Scene.RESULT, Define.Scene.RESULT_NO, ResultSceneStub.Build);
+        BuildList.Add(Define.Scene.RESULT, Define.Scene.RESULT_NO, ResultScene.Build);
         BuildList.Add(Define.Scene.TUTORIAL, Define.Scene.TUTORIAL_NO, TutorialScene.Build);
+        BuildList.Add(Define.Scene.BALL, Define.Scene.BALL_NO, BallScene.Build);
+        BuildList.Add(Define.Scene.GAME2, Define.Scene.GAME2_NO, PlaceholderScene.For(Define.Scene.GAME2));
+        BuildList.Add(Define.Scene.GAME_DOOR, Define.Scene.GAME_DOOR_NO, PlaceholderScene.For(Define.Scene.GAME_DOOR));
+        BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, PlaceholderScene.For(Define.Scene.GAME_ZUDAD));
+        BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, PlaceholderScene.For(Define.Scene.GAME_SCREW_RUSH));
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         Application.AddStartupHook(MainManager.CreateSelf);
     }
@@ -43,8 +52,11 @@ public static class LumexGame
     {
         foreach (var sprite in _sprites.Value)
             UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
-        var data = AssetLocator.Current is { } assets ? Path.Combine(assets, "Data", ProjectSetting.FILE_NAME) : null;
-        Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(data));
+        Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
+        Resources.Register(AdSettings.RESOURCE_PATH, AdSettings.Read(DataFile(AdSettings.FILE_NAME)));
     }
+
+    /// <summary>A settings file in assets/Data; null without an assets folder.</summary>
+    private static string? DataFile(string name) => AssetLocator.Current is { } assets ? Path.Combine(assets, "Data", name) : null;
 }

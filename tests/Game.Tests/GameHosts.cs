@@ -7,9 +7,9 @@ internal sealed class GameHost : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "lumex-game-" + Guid.NewGuid().ToString("N"));
 
-    public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null)
+    public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null, SystemLanguage? language = null)
     {
-        Host = new HeadlessHost(new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1 }, () =>
+        Host = new HeadlessHost(new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1, Language = language }, () =>
         {
             LumexGame.Register();
             extraRegistration?.Invoke();

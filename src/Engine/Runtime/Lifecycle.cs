@@ -17,15 +17,15 @@ internal sealed class Lifecycle
         if (_suspended > 0 || obj.IsDestroyed)
             return;
         var active = obj.ActiveInHierarchy;
-        // Copies guard against hooks that add or remove components and children while we walk.
-        var components = obj.Components.Count == 0 ? [] : obj.Components.ToArray();
-        foreach (var c in components)
-            Refresh(c, active);
-        if (obj.Transform.ChildCount == 0)
-            return;
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.SceneObject.ActiveSelf || !active)
-                RefreshTree(child.SceneObject);
+        // Index walks without copies: hooks may append components or children, which are then refreshed
+        // here or by their own add; refreshing twice changes nothing.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            Refresh(components[i], active);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf || !active)
+                RefreshTree(children[i].SceneObject);
     }
 
     public void RefreshComponent(Component c)

@@ -60,13 +60,16 @@ public static class GameScene
         var centre = UiRoot.ScreenToCanvas(new Vector2(margin + size / 2f, Screen.Height - margin - size / 2f));
         var square = size / UiRoot.PixelsPerUnit;
 
-        // The round button picture is 120 × 124 with a circle 104 across; the circle fills the square.
+        // The round button picture is 120 × 124 with a circle 104 across, centred 68 from its bottom edge;
+        // the circle fills the square.
         var sprite = Sprite(hud, PAUSE_BUTTON, "btn_pause", centre, square * 120f / 104f, square * 124f / 104f, 20);
-        sprite.Transform.LocalPosition += new Vector3(0f, square * 2f / 104f, 0f);
+        sprite.Pivot = new Vector2(0.5f, 68f / 124f);
+        // The hit box is the square moved a sliver left and down: its right and top edges are not part of the square.
+        const float sliver = 0.25f;
         var collider = sprite.SceneObject.AddComponent<UiCollider>();
         collider.FitsWidget = false;
         collider.Size = new Vector2(square, square);
-        collider.Center = new Vector2(0f, -square * 2f / 104f);
+        collider.Center = new Vector2(-sliver, -sliver);
         sprite.SceneObject.AddComponent<UiButton>();
         var button = sprite.SceneObject.AddComponent<PauseButtonAssisstant>();
         button._canvas = pauseCanvas;
@@ -76,14 +79,15 @@ public static class GameScene
     private static SceneObject BuildPauseCanvas(Transform parent, bool japanese)
     {
         var canvas = new SceneObject("PauseCanvas", parent);
-        Veil(canvas.Transform, 30);
-        Card(canvas.Transform, new Vector2(0f, 0f), 480f, 460f, 31);
-        Heading(canvas.Transform, japanese ? "text_pause" : "text_pause_en", new Vector2(0f, 130f), 33);
+        // Above the continue dialog: the pause overlay can open over it.
+        Veil(canvas.Transform, 60);
+        Card(canvas.Transform, new Vector2(0f, 0f), 480f, 460f, 61);
+        Heading(canvas.Transform, japanese ? "text_pause" : "text_pause_en", new Vector2(0f, 130f), 63);
 
-        var resume = Sprite(canvas.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, -60f), 220f, 226f, 32);
+        var resume = Sprite(canvas.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, -60f), 220f, 226f, 62);
         resume.SceneObject.AddComponent<UiCollider>();
         resume.SceneObject.AddComponent<UiButton>();
-        Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), 120f, 120f, 33);
+        Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), 120f, 120f, 63);
         resume.SceneObject.AddComponent<ResumeButtonAssisstant>()._canvas = canvas;
         return canvas;
     }

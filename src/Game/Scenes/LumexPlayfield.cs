@@ -91,8 +91,8 @@ public static class LumexPlayfield
     private static Camera BuildCamera()
     {
         var obj = new SceneObject("Main Camera") { Tag = Define.Tag.MAIN_CAMERA };
-        obj.Transform.LocalPosition = new Vector3(0f, 5f, -6.5f);
-        obj.Transform.LookAt(new Vector3(0f, 0f, 5.5f));
+        obj.Transform.LocalPosition = new Vector3(0f, 6.2f, -8f);
+        obj.Transform.LookAt(new Vector3(0f, 0f, 7f));
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.NearClipPlane = 0.3f;

@@ -146,13 +146,16 @@ public static class TutorialScene
         var centre = UiRoot.ScreenToCanvas(new Vector2(margin + size / 2f, Screen.Height - margin - size / 2f));
         var square = size / UiRoot.PixelsPerUnit;
 
-        // The round button picture is 120 × 124 with a circle 104 across; the circle fills the square.
+        // The round button picture is 120 × 124 with a circle 104 across, centred 68 from its bottom edge;
+        // the circle fills the square.
         var sprite = Sprite(hud, PAUSE_BUTTON, "btn_pause", centre, square * 120f / 104f, square * 124f / 104f, 20);
-        sprite.Transform.LocalPosition += new Vector3(0f, square * 2f / 104f, 0f);
+        sprite.Pivot = new Vector2(0.5f, 68f / 124f);
+        // The hit box is the square moved a sliver left and down: its right and top edges are not part of the square.
+        const float sliver = 0.25f;
         var collider = sprite.SceneObject.AddComponent<UiCollider>();
         collider.FitsWidget = false;
         collider.Size = new Vector2(square, square);
-        collider.Center = new Vector2(0f, -square * 2f / 104f);
+        collider.Center = new Vector2(-sliver, -sliver);
         sprite.SceneObject.AddComponent<UiButton>();
         var button = sprite.SceneObject.AddComponent<PauseButtonAssisstant>();
         button._canvas = pauseCanvas;

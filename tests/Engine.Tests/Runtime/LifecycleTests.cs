@@ -174,6 +174,35 @@ public sealed class LifecycleTests
         Assert.Equal(3, Probe.Journal.Count(e => e == "good.Update"));
     }
 
+    [Fact]
+    public void Switching_a_pooled_object_on_and_off_allocates_nothing_once_warm()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var obj = new SceneObject("pooled");
+        obj.AddComponent<Ticker>();
+        new SceneObject("part", obj.Transform).AddComponent<Ticker>();
+        for (var i = 0; i < 10; i++)
+        {
+            obj.SetActive(false);
+            obj.SetActive(true);
+            host.Step();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            obj.SetActive(false);
+            obj.SetActive(true);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        protected override void Update() { }
+        protected override void OnEnable() { }
+    }
+
     private sealed class FieldReader : Behaviour
     {
         public int Value;

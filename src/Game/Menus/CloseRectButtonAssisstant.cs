@@ -1,0 +1,13 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>Closes a dialog.</summary>
+public sealed class CloseRectButtonAssisstant : ButtonAssistant
+{
+    private SceneObject? _dialogRect;
+
+    public SceneObject? DialogRect { get => _dialogRect; set => _dialogRect = value; }
+
+    protected override void OnClickButton() => _dialogRect?.SetActive(false);
+}

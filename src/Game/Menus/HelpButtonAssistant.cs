@@ -1,0 +1,7 @@
+namespace Lumex.Game;
+
+/// <summary>Opens the Lumex tutorial.</summary>
+public sealed class HelpButtonAssistant : ButtonAssistant
+{
+    protected override void OnClickButton() => SceneNavigator.Instance?.MoveScene(Define.Scene.TUTORIAL);
+}

@@ -1,0 +1,18 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>A mode's home button: reloading the mode's scene brings back that mode's own title state.</summary>
+public sealed class NewModeBackTitle : ButtonAssistant
+{
+    private GameMode _gameMode;
+
+    public GameMode GameMode { get => _gameMode; set => _gameMode = value; }
+
+    protected override void OnClickButton()
+    {
+        Time.TimeScale = 1f;
+        if (ModeScenes.SceneOf(_gameMode) is { } scene)
+            SceneNavigator.Instance?.MoveScene(scene);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Lumex.Game;
+
+/// <summary>Opens the leaderboards at once (the title's button).</summary>
+public sealed class NewModeRankingButton : ButtonAssistant
+{
+    // Waiting for the leaderboard service: OnClickButton calls GameCenterService.Instance.ShowRanking().
+}

@@ -1,0 +1,10 @@
+namespace Lumex.Game;
+
+/// <summary>How the last game ended; values are bits.</summary>
+[Flags]
+public enum ResultType
+{
+    GameOver = 1,
+    AllClear = 2,
+    Clear = 4,
+}

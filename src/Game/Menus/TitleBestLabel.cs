@@ -1,0 +1,4 @@
+namespace Lumex.Game;
+
+/// <summary>The title's best-score label.</summary>
+public sealed class TitleBestLabel : BestLabel;

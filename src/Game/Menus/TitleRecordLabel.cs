@@ -1,0 +1,14 @@
+using System.Globalization;
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>Writes "Best " and the Lumex best score into the label on its object.</summary>
+public sealed class TitleRecordLabel : Behaviour
+{
+    protected override void Start()
+    {
+        if (GetComponent<UiLabel>() is { } label)
+            label.Text = "Best " + UserData.HighScore.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,9 @@
+using Lumex.Engine;
+
+namespace Lumex.Game;
+
+/// <summary>Leads to a stage select; the scene wires where to, the button only lets time run again.</summary>
+public sealed class ToStageSelectButtonAssistant : ButtonAssistant
+{
+    protected override void OnClickButton() => Time.TimeScale = 1f;
+}

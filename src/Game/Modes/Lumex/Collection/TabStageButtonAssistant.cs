@@ -1,0 +1,9 @@
+namespace Lumex.Game;
+
+/// <summary>The tab of the stage panel.</summary>
+public sealed class TabStageButtonAssistant : TabButtonAssistant
+{
+    protected override int PanelIdx => 1;
+
+    protected override CollectionItems Items => CollectionItems.Stages;
+}

@@ -1,0 +1,162 @@
+using Lumex.Engine;
+using Lumex.Game.Scenes;
+
+namespace Lumex.Game.Tests.LumexMode;
+
+[Collection("Game")]
+public sealed class ContinueTests
+{
+    private const int OFFER_DELAY_FRAMES = 15;
+
+    private static void VideoReady() => AdsManager.Instance!.IsRewardedVideoAvaiable = true;
+
+    private static SceneObject Dialog => LumexRun.Object("DialogContinue");
+
+    /// <summary>What the ad manager does when a watched video closes with the reward in the game scene.</summary>
+    private static void EarnContinue()
+    {
+        KeyValueStore.SetInt(Define.CONTINUE_GAME, 1);
+        KeyValueStore.Save();
+        GameManager.Instance!.End(false);
+    }
+
+    private static void Score(LumexRun run, int points)
+    {
+        for (var i = 0; i < points; i++)
+            run.PassLine();
+    }
+
+    [Fact]
+    public void After_a_crash_the_offer_opens_with_its_decline_dead_for_a_second_and_a_half()
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        VideoReady();
+        Assert.True(run.Manager.CanShowPauseAds);
+        run.Crash();
+        run.Step(OFFER_DELAY_FRAMES - 3);
+        Assert.False(Dialog.ActiveSelf);
+        run.Step(4);
+        Assert.True(Dialog.ActiveSelf);
+        Assert.False(run.Manager.CanShowPauseAds);
+
+        run.Tap(GameScene.NO_THANKS_BUTTON);
+        run.Step(60);
+        Assert.True(Dialog.ActiveSelf);
+        Assert.True(run.Manager.IsPlayingGame);
+
+        run.Step(30);
+        run.Tap(GameScene.NO_THANKS_BUTTON);
+        Assert.False(Dialog.ActiveSelf);
+        Assert.False(run.Manager.IsPlayingGame);
+        run.Step(50);
+        Assert.Equal(Define.Scene.GAME, run.Scene);
+        run.Step(10);
+        Assert.Equal(Define.Scene.RESULT, run.Scene);
+    }
+
+    [Fact]
+    public void The_countdown_stops_while_paused_and_shows_five_digits_before_the_run_ends()
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        VideoReady();
+        run.Crash();
+        Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
+        var digit = LumexRun.Object("Counter").GetComponent<UiSprite>()!;
+        var shown = new List<string> { digit.SpriteName! };
+        var playingFrames = 0;
+
+        void Watch(int frames)
+        {
+            for (var i = 0; i < frames && Dialog.ActiveSelf; i++)
+            {
+                run.Step();
+                if (Time.TimeScale > 0f)
+                    playingFrames++;
+                if (digit.SpriteName != shown[^1])
+                    shown.Add(digit.SpriteName!);
+            }
+        }
+
+        Watch(100);
+        // Coming back to the app pauses the game; the countdown waits.
+        run.Game.Host.SetPaused(true);
+        run.Game.Host.SetPaused(false);
+        Assert.Equal(0f, Time.TimeScale);
+        var before = shown.Count;
+        Watch(600);
+        Assert.Equal(before, shown.Count);
+        Assert.True(Dialog.ActiveSelf);
+
+        run.Tap(GameScene.RESUME_BUTTON);
+        Watch(600);
+        Assert.False(Dialog.ActiveSelf);
+        Assert.Equal(["count_5", "count_4", "count_3", "count_2", "count_1", "count_0"], shown);
+        Assert.InRange(playingFrames, 414 - 3, 414 + 3); // 6.9 s of play
+        run.Step(60);
+        Assert.Equal(Define.Scene.RESULT, run.Scene);
+    }
+
+    [Fact]
+    public void A_continued_run_keeps_its_score_and_speed_step_and_is_not_offered_again()
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        Score(run, 40);
+        Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
+        VideoReady();
+        run.Crash();
+        Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
+        run.Tap(GameScene.WATCH_VIDEO_BUTTON);
+        Assert.False(Dialog.ActiveSelf);
+        Assert.True(MainManager.Instance!.showAdWhenRetry);
+        EarnContinue();
+        run.Step(2);
+
+        Assert.Equal(Define.Scene.GAME, run.Scene);
+        Assert.Equal(40, run.Manager.Score);
+        Assert.True(run.Manager.AlreadyContinue);
+        Assert.Equal("40", LumexRun.Object("ScoreLabel").GetComponent<UiLabel>()!.Text);
+        Assert.Equal(40, KeyValueStore.GetInt(Define.TOTAL_SCORE));
+        run.StopSpawning();
+        Assert.Equal(LumexPlayfield.START_SPEED, run.Track.scrollSpeed, 0.5f);
+        Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
+
+        Score(run, 2);
+        Assert.Equal(42, KeyValueStore.GetInt(Define.TOTAL_SCORE));
+        VideoReady();
+        run.Crash();
+        run.Step(OFFER_DELAY_FRAMES * 3);
+        Assert.False(Dialog.ActiveSelf);
+        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 180));
+        Assert.Equal(42, KeyValueStore.GetInt(Define.LAST_SCORE));
+        Assert.Equal(42, UserData.HighScore);
+        Assert.Equal(0, KeyValueStore.GetInt(Define.CONTINUE_GAME));
+    }
+
+    [Fact]
+    public void The_end_of_a_run_acts_once_and_keeps_the_best_and_the_run_record()
+    {
+        using var run = new LumexRun(() => UserData.HighScore = 1);
+        run.StopSpawning();
+        var ends = 0;
+        run.Manager.OnGameEnd += _ => ends++;
+        Score(run, 3);
+        run.Crash();
+        Assert.True(run.StepUntil(() => !run.Manager.IsPlayingGame, 120));
+        Assert.False(LumexRun.Object(GameScene.PAUSE_BUTTON).GetComponent<UiButton>()!.IsEnabled);
+
+        run.Manager.End(false);
+        Assert.Equal(1, ends);
+        Assert.Equal(3, KeyValueStore.GetInt(Define.LAST_SCORE));
+        Assert.Equal(3, UserData.HighScore);
+        var cache = CacheData.Entity!;
+        Assert.True(cache.IsNewRecored);
+        Assert.False(cache.IsClear);
+        Assert.Equal(3f, cache.CurrentScore);
+        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 120));
+        run.Step(120);
+        Assert.Equal(Define.Scene.RESULT, run.Scene);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Lumex.Engine;
+using Lumex.Game.Scenes;
+
+namespace Lumex.Game.Tests.LumexMode;
+
+/// <summary>
+/// A Lumex run on a headless host with steps a test reads as a player would act: hold a half of the screen,
+/// let a line pass, crash into a cube, tap a button. The store can be prepared before the "Game" scene opens.
+/// </summary>
+internal sealed class LumexRun : IDisposable
+{
+    public LumexRun(Action? prepareStore = null)
+    {
+        Game = new GameHost(scene: Define.Scene.TITLE);
+        prepareStore?.Invoke();
+        SceneNavigator.Instance!.MoveScene(Define.Scene.GAME);
+        Game.Step(2);
+    }
+
+    public GameHost Game { get; }
+    public ScriptedInput Input => Game.Host.Input;
+    public GameManager Manager => GameManager.Instance!;
+    public GamePlayScript Track => GamePlayScript.Instance!;
+    public SpawnPointScript Spawner => Track.spawnPointScript!;
+    public PlayerScript Left => Ball("PlayerLeft");
+    public PlayerScript Right => Ball("PlayerRight");
+    public string Scene => Game.Host.ActiveSceneName;
+
+    private static PlayerScript Ball(string name) => SceneObject.Find(name)!.GetComponent<PlayerScript>()!;
+
+    /// <summary>An object of the active scene by name, shown or hidden.</summary>
+    public static SceneObject Object(string name)
+    {
+        foreach (var root in SceneManager.GetActiveScene().RootObjects)
+            if (Search(root.Transform, name) is { } found)
+                return found;
+        throw new InvalidOperationException($"no object named {name}");
+    }
+
+    private static SceneObject? Search(Transform t, string name)
+    {
+        if (t.Name == name)
+            return t.SceneObject;
+        foreach (var child in t.Children)
+            if (Search(child, name) is { } found)
+                return found;
+        return null;
+    }
+
+    public void Step(int frames = 1) => Game.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 60 * 30) => Game.Host.RunUntil(condition, maxFrames);
+
+    /// <summary>The track spawns no lines of its own from now on; the test places them.</summary>
+    public void StopSpawning()
+    {
+        Track.spawnDistanceData = [new SpawnDistance(0, 1e6f, 1e6f)];
+        Track.isRandomSpawn = false;
+    }
+
+    /// <summary>Places one line by the line rule and returns its left and right cube.</summary>
+    public (CubeScript Left, CubeScript Right) SpawnLine()
+    {
+        Spawner.SpawnLineOfCube();
+        var cubes = Spawner.activeCubes;
+        return (cubes[^2], cubes[^1]);
+    }
+
+    /// <summary>Moves a cube to a depth on the track, keeping its lane.</summary>
+    public static void PutAt(CubeScript cube, float z)
+    {
+        var p = cube.Transform.LocalPosition;
+        cube.Transform.LocalPosition = p with { Z = z };
+    }
+
+    /// <summary>A line that appears just behind the balls and slides into the end marker.</summary>
+    public void PassLine()
+    {
+        var (left, right) = SpawnLine();
+        PutAt(left, LumexPlayfield.END_Z + 0.8f);
+        PutAt(right, LumexPlayfield.END_Z + 0.8f);
+        Assert.True(StepUntil(() => !left.SceneObject.ActiveSelf && !right.SceneObject.ActiveSelf, 120));
+    }
+
+    /// <summary>A cube in the left ball's lane, just in front of it.</summary>
+    public void Crash()
+    {
+        var (left, _) = SpawnLine();
+        var ball = Left.Transform.LocalPosition;
+        left.Transform.LocalPosition = left.Transform.LocalPosition with { X = ball.X, Z = 1.5f };
+        Assert.True(StepUntil(() => Left.isDead, 120));
+    }
+
+    /// <summary>The middle of a widget on the screen, in pixels with the origin at the bottom left.</summary>
+    public static Vector2 ScreenPointOf(string name)
+    {
+        var widget = Object(name).GetComponent<UiWidget>()!;
+        var rect = widget.LocalRect;
+        var middle = widget.Transform.TransformPoint(new Vector3(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f, 0f));
+        var root = widget.GetComponentInParent<UiRoot>()!;
+        var canvas = root.Transform.InverseTransformPoint(middle);
+        return UiRoot.CanvasToScreen(new Vector2(canvas.X, canvas.Y));
+    }
+
+    public void Tap(Vector2 point, int finger = 9)
+    {
+        Input.TouchDown(finger, point);
+        Step();
+        Input.TouchUp(finger);
+        Step();
+    }
+
+    public void Tap(string widget) => Tap(ScreenPointOf(widget));
+
+    public void Dispose() => Game.Dispose();
+}
