@@ -28,6 +28,9 @@ public static class TutorialScene
     /// </summary>
     public const float TRAVEL_TO_FREEZE = 2.5f * GamePlayScript.TUTORIAL_ROW_DISTANCE;
 
+    /// <summary>Where the freeze trigger sits: a row's near face meets its far face after <see cref="TRAVEL_TO_FREEZE"/>.</summary>
+    public const float FREEZE_POINT_Z = LumexPlayfield.SPAWN_Z - TRAVEL_TO_FREEZE - LumexPlayfield.CUBE_SIZE / 2f - TRIGGER_DEPTH / 2f;
+
     /// <summary>Between the balls' back and the end marker, where a passed row goes through.</summary>
     public const float PASS_POINT_Z = -1.3f;
 
@@ -46,15 +49,11 @@ public static class TutorialScene
 
     private static readonly Color Ink = Define.HexToColor("2B2B3A");
 
-    /// <summary>Where the freeze trigger sits: a row's near face meets its far face after <see cref="TRAVEL_TO_FREEZE"/>.</summary>
-    public static float FreezePointZ
-        => LumexPlayfield.SPAWN_Z - TRAVEL_TO_FREEZE - LumexPlayfield.CUBE_SIZE / 2f - TRIGGER_DEPTH / 2f;
-
     public static void Build()
     {
         var manager = LumexPlayfield.Build(PlayMode.PlayModeTutorial);
         var gamePlay = manager.gamePlay!;
-        Trigger(gamePlay.Transform, FREEZE_POINT, Define.Tag.TUTORIAL_POINT, FreezePointZ);
+        Trigger(gamePlay.Transform, FREEZE_POINT, Define.Tag.TUTORIAL_POINT, FREEZE_POINT_Z);
         Trigger(gamePlay.Transform, PASS_POINT, Define.Tag.TUTORIAL_PASS_POINT, PASS_POINT_Z);
 
         var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();

@@ -196,6 +196,7 @@ public sealed class TutorialManager : Behaviour
         Advance();
     }
 
+    // Never beyond the last step, whatever notices still arrive.
     private void Advance()
     {
         if (state < TutorialState.Finish)
@@ -208,7 +209,7 @@ public sealed class TutorialManager : Behaviour
             StartCoroutine(MovePlayer(ball, dir, false));
     }
 
-    // Step tables count texts from 0; the text operation counts from -1.
+    // Text k is entry k of the list; the text operation takes k − 1.
     private void ShowText(int entry) => ShowTutorialText(entry - 1);
 
     /// <summary>Shows text entry <paramref name="id"/> + 1 and hides the others; <see cref="HIDE_ALL_TEXTS"/> hides them all.</summary>

@@ -100,6 +100,24 @@ public sealed class TutorialFlowTests
         }
     }
 
+    [Fact]
+    public void A_crash_moves_the_steps_on_once_and_stops_the_track_for_good_without_leaving_the_scene()
+    {
+        using var run = new TutorialRun();
+        run.Step(30);
+
+        run.Right.OnHit(CubeScript.CUBE_NAME);
+        Assert.Equal(TutorialState.ShowText_1, run.Tutorial.state);
+        // The lesson steps run on at time scale 1, up to the step that waits for the next freeze.
+        Assert.True(run.Game.Host.RunUntil(() => run.Tutorial.state == TutorialState.Scroll && !run.Tutorial.isDelay, 60 * 10));
+        run.Step(60 * 20);
+
+        Assert.Equal(TutorialState.Scroll, run.Tutorial.state);
+        Assert.True(GamePlayScript.Instance!.isOver);
+        Assert.Equal(Define.Scene.TUTORIAL, run.Scene);
+        Assert.True(run.Left.isDead && run.Right.isDead);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
