@@ -8,17 +8,7 @@ public sealed class ContinueTests
 {
     private const int OFFER_DELAY_FRAMES = 15;
 
-    private static void VideoReady() => AdsManager.Instance!.IsRewardedVideoAvaiable = true;
-
     private static SceneObject Dialog => LumexRun.Object("DialogContinue");
-
-    /// <summary>What the ad manager does when a watched video closes with the reward in the game scene.</summary>
-    private static void EarnContinue()
-    {
-        KeyValueStore.SetInt(Define.CONTINUE_GAME, 1);
-        KeyValueStore.Save();
-        GameManager.Instance!.End(false);
-    }
 
     private static void Score(LumexRun run, int points)
     {
@@ -31,7 +21,7 @@ public sealed class ContinueTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        VideoReady();
+        run.VideoReady();
         Assert.True(run.Manager.CanShowPauseAds);
         run.Crash();
         run.Step(OFFER_DELAY_FRAMES - 3);
@@ -60,7 +50,7 @@ public sealed class ContinueTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        VideoReady();
+        run.VideoReady();
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
         var digit = LumexRun.Object("Counter").GetComponent<UiSprite>()!;
@@ -105,13 +95,15 @@ public sealed class ContinueTests
         run.StopSpawning();
         Score(run, 40);
         Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
-        VideoReady();
+        run.VideoReady();
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
         run.Tap(GameScene.WATCH_VIDEO_BUTTON);
         Assert.False(Dialog.ActiveSelf);
         Assert.True(MainManager.Instance!.showAdWhenRetry);
-        EarnContinue();
+        Assert.Single(run.Ads.Shows);
+        run.Ads.Reward();
+        run.Ads.Close();
         run.Step(2);
 
         Assert.Equal(Define.Scene.GAME, run.Scene);
@@ -125,7 +117,8 @@ public sealed class ContinueTests
 
         Score(run, 2);
         Assert.Equal(42, KeyValueStore.GetInt(Define.TOTAL_SCORE));
-        VideoReady();
+        // The next video loaded when the last one closed: it is ready, but a continued run is not offered one.
+        Assert.True(AdsManager.Instance!.IsRewardedVideoAvaiable);
         run.Crash();
         run.Step(OFFER_DELAY_FRAMES * 3);
         Assert.False(Dialog.ActiveSelf);
