@@ -22,7 +22,7 @@ public static class LumexGame
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
         BuildList.Add(Define.Scene.GAME, Define.Scene.GAME_NO, GameScene.Build);
         BuildList.Add(Define.Scene.RESULT, Define.Scene.RESULT_NO, ResultScene.Build);
-        BuildList.Add(Define.Scene.TUTORIAL, Define.Scene.TUTORIAL_NO, PlaceholderScene.For(Define.Scene.TUTORIAL));
+        BuildList.Add(Define.Scene.TUTORIAL, Define.Scene.TUTORIAL_NO, TutorialScene.Build);
         BuildList.Add(Define.Scene.BALL, Define.Scene.BALL_NO, BallScene.Build);
         BuildList.Add(Define.Scene.GAME2, Define.Scene.GAME2_NO, PlaceholderScene.For(Define.Scene.GAME2));
         BuildList.Add(Define.Scene.GAME_DOOR, Define.Scene.GAME_DOOR_NO, PlaceholderScene.For(Define.Scene.GAME_DOOR));
@@ -43,6 +43,7 @@ public static class LumexGame
         PlayerScript.ResetStatics();
         TutorialManager.ResetStatics();
         BackgroundScript.ResetStatics();
+        TutorialPointScript.ResetStatics();
     }
 
     /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>

@@ -8,18 +8,7 @@ public sealed class ContinueTests
 {
     private const int OFFER_DELAY_FRAMES = 15;
 
-    /// <summary>Waits for the local ad service to load its first video.</summary>
-    private static void VideoReady(LumexRun run) => Assert.True(run.StepUntil(() => AdsManager.Instance!.IsRewardedVideoAvaiable, 300));
-
     private static SceneObject Dialog => LumexRun.Object("DialogContinue");
-
-    /// <summary>What the ad manager does when a watched video closes with the reward in the game scene.</summary>
-    private static void EarnContinue()
-    {
-        KeyValueStore.SetInt(Define.CONTINUE_GAME, 1);
-        KeyValueStore.Save();
-        GameManager.Instance!.End(false);
-    }
 
     private static void Score(LumexRun run, int points)
     {
@@ -32,7 +21,7 @@ public sealed class ContinueTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        VideoReady(run);
+        run.VideoReady();
         Assert.True(run.Manager.CanShowPauseAds);
         run.Crash();
         run.Step(OFFER_DELAY_FRAMES - 3);
@@ -61,7 +50,7 @@ public sealed class ContinueTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        VideoReady(run);
+        run.VideoReady();
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
         var digit = LumexRun.Object("Counter").GetComponent<UiSprite>()!;
@@ -106,13 +95,15 @@ public sealed class ContinueTests
         run.StopSpawning();
         Score(run, 40);
         Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
-        VideoReady(run);
+        run.VideoReady();
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
         run.Tap(GameScene.WATCH_VIDEO_BUTTON);
         Assert.False(Dialog.ActiveSelf);
         Assert.True(MainManager.Instance!.showAdWhenRetry);
-        EarnContinue();
+        Assert.Single(run.Ads.Shows);
+        run.Ads.Reward();
+        run.Ads.Close();
         run.Step(2);
 
         Assert.Equal(Define.Scene.GAME, run.Scene);
@@ -126,7 +117,8 @@ public sealed class ContinueTests
 
         Score(run, 2);
         Assert.Equal(42, KeyValueStore.GetInt(Define.TOTAL_SCORE));
-        VideoReady(run);
+        // The next video loaded when the last one closed: it is ready, but a continued run is not offered one.
+        Assert.True(AdsManager.Instance!.IsRewardedVideoAvaiable);
         run.Crash();
         run.Step(OFFER_DELAY_FRAMES * 3);
         Assert.False(Dialog.ActiveSelf);

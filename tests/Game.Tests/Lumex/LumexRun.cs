@@ -1,24 +1,27 @@
 using System.Numerics;
 using Lumex.Engine;
 using Lumex.Game.Scenes;
+using Lumex.Game.Tests.Ads;
 
 namespace Lumex.Game.Tests.LumexMode;
 
 /// <summary>
 /// A Lumex run on a headless host with steps a test reads as a player would act: hold a half of the screen,
 /// let a line pass, crash into a cube, tap a button. The store can be prepared before the "Game" scene opens.
+/// The ad service is scripted: no video is ready until the test says so.
 /// </summary>
 internal sealed class LumexRun : IDisposable
 {
     public LumexRun(Action? prepareStore = null)
     {
-        Game = new GameHost(scene: Define.Scene.TITLE);
+        Game = new GameHost(scene: Define.Scene.TITLE, extraRegistration: () => Services.Ads = Ads);
         prepareStore?.Invoke();
         SceneNavigator.Instance!.MoveScene(Define.Scene.GAME);
         Game.Step(2);
     }
 
     public GameHost Game { get; }
+    public ScriptedAdService Ads { get; } = new();
     public ScriptedInput Input => Game.Host.Input;
     public GameManager Manager => GameManager.Instance!;
     public GamePlayScript Track => GamePlayScript.Instance!;
@@ -51,6 +54,13 @@ internal sealed class LumexRun : IDisposable
     public void Step(int frames = 1) => Game.Step(frames);
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 60 * 30) => Game.Host.RunUntil(condition, maxFrames);
+
+    /// <summary>The ad service comes up and loads a video at once.</summary>
+    public void VideoReady()
+    {
+        Ads.RaiseInitialized();
+        Assert.True(AdsManager.Instance!.IsRewardedVideoAvaiable);
+    }
 
     /// <summary>The track spawns no lines of its own from now on; the test places them.</summary>
     public void StopSpawning()

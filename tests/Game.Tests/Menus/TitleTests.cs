@@ -99,16 +99,4 @@ public sealed class TitleTests
         Assert.Equal("BEST : 57pts", SceneObject.Find("LabelBest")!.GetComponent<UiLabel>()!.Text);
         Assert.Equal("Best 57", label.Text);
     }
-
-    [Fact]
-    public void The_tutorial_stand_in_starts_the_game_on_a_tap_anywhere()
-    {
-        using var game = new GameHost(Define.Scene.TUTORIAL);
-        game.Step();
-        game.Host.Input.TouchDown(0, new Vector2(60f, 90f));
-        game.Step();
-        game.Host.Input.TouchUp(0);
-        game.Step();
-        Assert.Equal(Define.Scene.GAME, game.Host.ActiveSceneName);
-    }
 }

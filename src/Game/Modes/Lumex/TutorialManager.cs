@@ -1,22 +1,55 @@
+using System.Collections;
+using System.Numerics;
 using Lumex.Engine;
 
 namespace Lumex.Game;
 
 /// <summary>
-/// The guided demonstration's manager. For now it carries only what the spawner and the pause buttons use:
-/// the scripted rows, the index of the next row, whether rows may still be spawned, and the pause state.
+/// The guided demonstration. Scripted rows come down the track; when a row reaches the freeze trigger the
+/// track stops (time scale 0) while texts and finger marks explain a move and the script slides the balls;
+/// then the track runs again and the row passes. After three lessons and two closing texts it moves to "Game".
+/// Waits count fixed steps per frame, so they run the same whether the track is frozen or not.
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
+    public const float SLIDE_SECONDS = 0.15f;
+    public const int HIDE_ALL_TEXTS = -2;
+    public const int FIRST_FREEZE_ROWS = 2;
+    public const int LAST_FREEZE_ROWS = 4;
+
+    private const float FINISH_WAIT = 999f;
+    private const int OUT = 1;
+    private const int IN = -1;
+
+    // Waits are sums of float fixed steps; a remainder this small counts as run out.
+    private const float WAIT_EPSILON = 1e-4f;
+
     private static TutorialManager? _instance;
 
     public static TutorialManager? Instance => _instance.Exists() ? _instance : null;
 
+    public SceneObject? playerLeft;
+    public SceneObject? playerRight;
+    private PlayerScript? _pLeft;
+    private PlayerScript? _pRight;
+    public SceneObject? fingerLeft;
+    public SceneObject? fingerRight;
+    private FingerBlinkScript? _fingerLeft;
+    private FingerBlinkScript? _fingerRight;
+
+    /// <summary>Lesson texts by entry; an entry that no step shows may be null.</summary>
+    public List<SceneObject?> tutTexts = [];
     public List<TutorialSpawnPoints> tutorialSpawnPoints = [];
     public int tutorialMaxRowsCube;
+    public TutorialState state = TutorialState.Start_ShowText0;
+    public bool movingLeft;
+    public bool movingRight;
+    public bool isDelay;
+    private float _timeDelay;
     public float lastTimeScale;
     public bool isPause;
     public bool demoPlay;
+    public bool isPass;
 
     protected override void Awake()
     {
@@ -27,6 +60,253 @@ public sealed class TutorialManager : Behaviour
         }
         _instance = this;
     }
+
+    protected override void Start()
+    {
+        Tweens.Init(recycle: true, safeMode: true);
+        TutorialPointScript.OnTutorialPoint += OnTutorialEventTriggerPoint;
+        TutorialPointScript.OnTutorialPassPoint += OnTutorialEventTriggerPassPoint;
+        PlayerScript.OnPlayerDie += OnPlayerDie;
+        demoPlay = true;
+        _timeDelay = 0f;
+        state = TutorialState.Start_ShowText0;
+        _pLeft = playerLeft?.GetComponent<PlayerScript>();
+        _pRight = playerRight?.GetComponent<PlayerScript>();
+        _fingerLeft = fingerLeft?.GetComponent<FingerBlinkScript>();
+        _fingerRight = fingerRight?.GetComponent<FingerBlinkScript>();
+    }
+
+    protected override void OnDestroy()
+    {
+        TutorialPointScript.OnTutorialPoint -= OnTutorialEventTriggerPoint;
+        TutorialPointScript.OnTutorialPassPoint -= OnTutorialEventTriggerPassPoint;
+        PlayerScript.OnPlayerDie -= OnPlayerDie;
+        if (_instance == this)
+            _instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (isPause)
+            return;
+        if (isDelay)
+        {
+            _timeDelay -= Time.FixedDeltaTime;
+            if (_timeDelay <= WAIT_EPSILON)
+                isDelay = false;
+            return;
+        }
+        RunStep();
+    }
+
+    private void RunStep()
+    {
+        switch (state)
+        {
+            case TutorialState.Start_ShowText0:
+                ShowText(0);
+                break;
+            case TutorialState.ShowText_1:
+                ShowText(1);
+                Wait(0.5f);
+                break;
+            case TutorialState.ShowFingerRightAndDelay:
+                ShowFingers(false, true);
+                Wait(0.9f);
+                break;
+            case TutorialState.HideFingerThenMoveBallRight:
+                ShowFingers(false, false);
+                Slide(_pRight, OUT);
+                Wait(0.9f);
+                break;
+            case TutorialState.MoveBallRightBack:
+                ShowFingers(false, false);
+                Slide(_pRight, IN);
+                Wait(0.15f);
+                break;
+            case TutorialState.ShowText2:
+                ShowText(2);
+                Wait(1.0f);
+                break;
+            case TutorialState.MovePlayerRight:
+                showFingersWithoutMove(false, true);
+                Slide(_pRight, OUT);
+                Wait(1.25f);
+                break;
+            case TutorialState.Scroll:
+            case TutorialState.Scroll_2:
+            case TutorialState.Scroll_3:
+                // The track runs until the next row reaches the trigger and freezes it again.
+                Time.TimeScale = 1f;
+                break;
+            case TutorialState.DelayTime_1:
+                ShowText(3);
+                Wait(1.0f);
+                break;
+            case TutorialState.ShowText3:
+                ShowFingers(false, false);
+                Slide(_pRight, IN);
+                Wait(1.25f);
+                break;
+            case TutorialState.MovePlayerRightBack_ShowText3_2Finger:
+                ShowText(4);
+                ShowFingers(true, true);
+                Wait(1.75f);
+                break;
+            case TutorialState.Hide2Finger_ShowText4:
+                Slide(_pRight, OUT);
+                Slide(_pLeft, OUT);
+                ShowText(2);
+                ShowFingers(false, false);
+                showFingersWithoutMove(true, true);
+                Wait(1.25f);
+                break;
+            case TutorialState.DelayTime_2:
+                ShowText(3);
+                Wait(1.25f);
+                break;
+            case TutorialState.Move2PlayerBack:
+                ShowTutorialText(HIDE_ALL_TEXTS);
+                ShowFingers(false, false);
+                Slide(_pRight, IN);
+                Slide(_pLeft, IN);
+                Wait(0.5f);
+                break;
+            case TutorialState.ShowText9:
+                ShowText(9);
+                Wait(2.5f);
+                break;
+            case TutorialState.ShowText5:
+                ShowText(5);
+                Wait(2.5f);
+                break;
+            case TutorialState.Finish:
+                // Nothing more runs here; the scene is left at the end of this frame.
+                _timeDelay = FINISH_WAIT;
+                isDelay = true;
+                SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
+                break;
+        }
+    }
+
+    private void Wait(float seconds)
+    {
+        _timeDelay = seconds;
+        isDelay = true;
+        Advance();
+    }
+
+    // Never beyond the last step, whatever notices still arrive.
+    private void Advance()
+    {
+        if (state < TutorialState.Finish)
+            state++;
+    }
+
+    private void Slide(PlayerScript? ball, int dir)
+    {
+        if (ball is not null)
+            StartCoroutine(MovePlayer(ball, dir, false));
+    }
+
+    // Text k is entry k of the list; the text operation takes k − 1.
+    private void ShowText(int entry) => ShowTutorialText(entry - 1);
+
+    /// <summary>Shows text entry <paramref name="id"/> + 1 and hides the others; <see cref="HIDE_ALL_TEXTS"/> hides them all.</summary>
+    public void ShowTutorialText(int id)
+    {
+        for (var i = 0; i < tutTexts.Count; i++)
+            tutTexts[i]?.SetActive(i == id + 1);
+    }
+
+    /// <summary>Pulses the finger marks that are on and hides the others.</summary>
+    public void ShowFingers(bool left, bool right)
+    {
+        SetFinger(_fingerLeft, left, pulse: true);
+        SetFinger(_fingerRight, right, pulse: true);
+    }
+
+    /// <summary>Shows the finger marks that are on still, holding, and hides the others.</summary>
+    public void showFingersWithoutMove(bool left, bool right)
+    {
+        SetFinger(_fingerLeft, left, pulse: false);
+        SetFinger(_fingerRight, right, pulse: false);
+    }
+
+    private static void SetFinger(FingerBlinkScript? finger, bool on, bool pulse)
+    {
+        if (finger is null)
+            return;
+        if (!on)
+            finger.stop();
+        else if (pulse)
+            finger.start();
+        else
+            finger.startWithoutScale();
+    }
+
+    /// <summary>
+    /// Slides a ball out (<paramref name="dir"/> 1) or in (−1) over <see cref="SLIDE_SECONDS"/>, one fixed step per
+    /// frame. A slide of a ball that is already sliding is dropped. The ball's own state and move time stay as they are.
+    /// </summary>
+    public IEnumerator MovePlayer(PlayerScript script, int dir, bool isState)
+    {
+        var right = script.type == PlayerType.PlayerTypeRight;
+        if (right ? movingRight : movingLeft)
+            yield break;
+        SetMoving(right, true);
+        SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
+
+        var outward = dir == OUT;
+        var t = outward ? 0f : SLIDE_SECONDS;
+        while (outward ? t < SLIDE_SECONDS : t > 0f)
+        {
+            t += outward ? Time.FixedDeltaTime : -Time.FixedDeltaTime;
+            Place(script, t);
+            yield return null;
+        }
+        script.Transform.LocalPosition = outward ? script.positionB : script.positionA;
+        if (isState)
+            Advance();
+        SetMoving(right, false);
+    }
+
+    private void SetMoving(bool right, bool moving)
+    {
+        if (right)
+            movingRight = moving;
+        else
+            movingLeft = moving;
+    }
+
+    // The last step may overshoot a little; the slide then ends exactly on its rest position.
+    private static void Place(PlayerScript ball, float t)
+    {
+        var a = ball.positionA;
+        ball.Transform.LocalPosition = new Vector3(
+            a.X + MathF.Abs(ball.positionB.X - a.X) * (t / SLIDE_SECONDS) * (int)ball.type, a.Y, a.Z);
+    }
+
+    /// <summary>
+    /// A row reached the freeze trigger. While the next row to place is 2 … 4 the track freezes, the counter steps
+    /// back so that the last placed row is placed again, and the next step runs.
+    /// </summary>
+    public void OnTutorialEventTriggerPoint()
+    {
+        if (tutorialMaxRowsCube >= FIRST_FREEZE_ROWS && tutorialMaxRowsCube <= LAST_FREEZE_ROWS)
+        {
+            tutorialMaxRowsCube--;
+            Time.TimeScale = 0f;
+            Advance();
+        }
+        isPass = false;
+    }
+
+    /// <summary>A row went through a pass trigger.</summary>
+    public void OnTutorialEventTriggerPassPoint() => isPass = true;
+
+    /// <summary>A ball crashed: the track stops for good and the steps run on to the next freeze, which never comes.</summary>
+    public void OnPlayerDie(PlayerScript player) => Advance();
 
     internal static void ResetStatics() => _instance = null;
 }

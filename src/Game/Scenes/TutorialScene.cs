@@ -1,0 +1,191 @@
+using System.Numerics;
+using Lumex.Engine;
+
+namespace Lumex.Game.Scenes;
+
+/// <summary>
+/// The "Tutorial" scene: the Lumex playfield in tutorial mode with the freeze trigger in front of the balls,
+/// the lesson captions, the two finger marks and the pause button.
+/// </summary>
+public static class TutorialScene
+{
+    public const string PAUSE_BUTTON = PlayerScript.PAUSE_BUTTON_NAME;
+    public const string RESUME_BUTTON = "ButtonResume";
+    public const string FREEZE_POINT = "TutorialPoint";
+    public const string PASS_POINT = "TutorialPassPoint";
+
+    /// <summary>
+    /// The lesson rows, passed with right out and left in, with both out, and with both in. Row values are 1 for
+    /// the outer lane of a half, 0 for the inner one, so each row leaves free the lanes its lesson puts the balls in.
+    /// </summary>
+    public static IReadOnlyList<TutorialSpawnPoints> LessonRows { get; } = [new(1, 0), new(0, 0), new(1, 1)];
+
+    /// <summary>
+    /// How far a row travels from the spawn point until it meets the freeze trigger: two and a half row gaps.
+    /// By then the two rows behind it have been placed, so every freeze finds the next-row counter at 3; each
+    /// freeze steps it back by one, and from the first freeze on the spawner keeps placing row 2 again. The rows
+    /// reach the trigger as 0, 1, 2 and 2 again, and no row is placed beyond the lesson rows.
+    /// </summary>
+    public const float TRAVEL_TO_FREEZE = 2.5f * GamePlayScript.TUTORIAL_ROW_DISTANCE;
+
+    /// <summary>Where the freeze trigger sits: a row's near face meets its far face after <see cref="TRAVEL_TO_FREEZE"/>.</summary>
+    public const float FREEZE_POINT_Z = LumexPlayfield.SPAWN_Z - TRAVEL_TO_FREEZE - LumexPlayfield.CUBE_SIZE / 2f - TRIGGER_DEPTH / 2f;
+
+    /// <summary>Between the balls' back and the end marker, where a passed row goes through.</summary>
+    public const float PASS_POINT_Z = -1.3f;
+
+    private const float TRIGGER_DEPTH = 0.5f;
+    private const float TRIGGER_WIDTH = 5f * LumexPlayfield.LANE_WIDTH;
+    private const float TRIGGER_HEIGHT = 2f;
+    private const float TRIGGER_Y = 0.5f;
+
+    private const float CAPTION_SIZE = 30f;
+    private const float CAPTION_PAD_X = 40f;
+    private const float CAPTION_PAD_Y = 26f;
+    private const float CAPTION_FROM_TOP = 250f;
+    private const float FINGER_X = 150f;
+    private const float FINGER_FROM_BOTTOM = 150f;
+    private const float OUTLINE = 3f;
+
+    private static readonly Color Ink = Define.HexToColor("2B2B3A");
+
+    public static void Build()
+    {
+        var manager = LumexPlayfield.Build(PlayMode.PlayModeTutorial);
+        var gamePlay = manager.gamePlay!;
+        Trigger(gamePlay.Transform, FREEZE_POINT, Define.Tag.TUTORIAL_POINT, FREEZE_POINT_Z);
+        Trigger(gamePlay.Transform, PASS_POINT, Define.Tag.TUTORIAL_PASS_POINT, PASS_POINT_Z);
+
+        var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
+        foreach (var ball in gamePlay.GetComponentsInChildren<PlayerScript>(includeInactive: true))
+        {
+            if (ball.type == PlayerType.PlayerTypeLeft)
+                tutorial.playerLeft = ball.SceneObject;
+            else
+                tutorial.playerRight = ball.SceneObject;
+        }
+        tutorial.tutorialSpawnPoints = [.. LessonRows];
+        tutorial.tutorialMaxRowsCube = 0;
+
+        var root = new SceneObject("UiRoot");
+        root.AddComponent<UiRoot>();
+        var hud = root.Transform;
+        var japanese = Define.IsJapanese();
+        for (var entry = 0; entry < TutorialTexts.COUNT; entry++)
+            tutorial.tutTexts.Add(TutorialTexts.Get(entry, japanese) is { } text ? Caption(hud, entry, text) : null);
+        tutorial.fingerLeft = Finger(hud, "FingerLeft", -1f);
+        tutorial.fingerRight = Finger(hud, "FingerRight", 1f);
+
+        var pauseUi = new SceneObject("PauseUI", hud);
+        var pauseCanvas = BuildPauseCanvas(pauseUi.Transform, japanese);
+        var screen = pauseUi.AddComponent<PauseUI>();
+        screen._pauseButtonAssistant = BuildPauseButton(hud, pauseCanvas);
+        screen._resumeButtonAssistant = pauseCanvas.GetComponentInChildren<ResumeButtonAssisstant>(true);
+
+        new SceneObject("GameHelp", hud).AddComponent<GameHelp>();
+    }
+
+    /// <summary>A trigger across the whole track; cubes pass through it and it counts them.</summary>
+    private static void Trigger(Transform parent, string name, string tag, float z)
+    {
+        var point = new SceneObject(name, parent) { Tag = tag, Layer = Define.LayerNo.TUTORIAL };
+        point.Transform.LocalPosition = new Vector3(0f, TRIGGER_Y, z);
+        var box = point.AddComponent<BoxCollider>();
+        box.Size = new Vector3(TRIGGER_WIDTH, TRIGGER_HEIGHT, TRIGGER_DEPTH);
+        box.IsTrigger = true;
+        point.AddComponent<Rigidbody>().IsKinematic = true;
+        point.AddComponent<TutorialPointScript>();
+    }
+
+    /// <summary>A lesson text in a dark rounded box near the top, hidden until its step shows it.</summary>
+    private static SceneObject Caption(Transform hud, int entry, string text)
+    {
+        var box = new SceneObject($"TutText{entry}", hud).AddComponent<UiSprite>();
+        box.SpriteName = "caption_box";
+        box.Type = UiSpriteType.Sliced;
+        box.Depth = 10;
+        box.Transform.LocalPosition = new Vector3(0f, UiRoot.CanvasHeight / 2f - CAPTION_FROM_TOP, 0f);
+
+        var label = new SceneObject("Text", box.Transform).AddComponent<UiLabel>();
+        label.Text = text;
+        label.FontSize = CAPTION_SIZE;
+        label.SpacingY = 6f;
+        label.Color = Color.White;
+        label.Effect = UiLabelEffect.Outline;
+        label.EffectColor = Ink;
+        label.OutlineWidth = OUTLINE;
+        label.Depth = 11;
+        var printed = label.PrintedSize;
+        box.Width = printed.X + 2f * CAPTION_PAD_X;
+        box.Height = printed.Y + 2f * CAPTION_PAD_Y;
+
+        box.SceneObject.SetActive(false);
+        return box.SceneObject;
+    }
+
+    /// <summary>A finger mark low on one half of the screen; the left one is mirrored into a left hand.</summary>
+    private static SceneObject Finger(Transform hud, string name, float side)
+    {
+        var mark = new SceneObject(name, hud).AddComponent<UiSprite>();
+        mark.SpriteName = FingerBlinkScript.POINT_SPRITE;
+        mark.MakePixelPerfect();
+        mark.Depth = 12;
+        mark.Alpha = 0f;
+        mark.Transform.LocalPosition = new Vector3(side * FINGER_X, -UiRoot.CanvasHeight / 2f + FINGER_FROM_BOTTOM, 0f);
+        mark.Transform.LocalScale = new Vector3(side, 1f, 1f);
+        mark.SceneObject.AddComponent<FingerBlinkScript>();
+        return mark.SceneObject;
+    }
+
+    /// <summary>The pause button, on the 88-pixel square 16 pixels from the top-left corner where touches do not steer.</summary>
+    private static PauseButtonAssisstant BuildPauseButton(Transform hud, SceneObject pauseCanvas)
+    {
+        const float margin = GamePlayScript.PAUSE_BUTTON_MARGIN;
+        const float size = GamePlayScript.PAUSE_BUTTON_SIZE;
+        var centre = UiRoot.ScreenToCanvas(new Vector2(margin + size / 2f, Screen.Height - margin - size / 2f));
+        var square = size / UiRoot.PixelsPerUnit;
+
+        // The round button picture is 120 × 124 with a circle 104 across, centred 68 from its bottom edge;
+        // the circle fills the square.
+        var sprite = Sprite(hud, PAUSE_BUTTON, "btn_pause", centre, square * 120f / 104f, square * 124f / 104f, 20);
+        sprite.Pivot = new Vector2(0.5f, 68f / 124f);
+        // The hit box is the square moved a sliver left and down: its right and top edges are not part of the square.
+        const float sliver = 0.25f;
+        var collider = sprite.SceneObject.AddComponent<UiCollider>();
+        collider.FitsWidget = false;
+        collider.Size = new Vector2(square, square);
+        collider.Center = new Vector2(-sliver, -sliver);
+        sprite.SceneObject.AddComponent<UiButton>();
+        var button = sprite.SceneObject.AddComponent<PauseButtonAssisstant>();
+        button._canvas = pauseCanvas;
+        return button;
+    }
+
+    private static SceneObject BuildPauseCanvas(Transform parent, bool japanese)
+    {
+        var canvas = new SceneObject("PauseCanvas", parent);
+        var veil = Sprite(canvas.Transform, "Veil", "veil", Vector2.Zero, UiRoot.CanvasWidth, UiRoot.CanvasHeight, 30);
+        // The veil takes the touches so nothing under the panel is pressed.
+        veil.SceneObject.AddComponent<UiCollider>();
+        Sprite(canvas.Transform, "Card", "panel_card", Vector2.Zero, 480f, 460f, 31).Type = UiSpriteType.Sliced;
+        Sprite(canvas.Transform, "Heading", japanese ? "text_pause" : "text_pause_en", new Vector2(0f, 130f), 0f, 0f, 33).MakePixelPerfect();
+
+        var resume = Sprite(canvas.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, -60f), 220f, 226f, 32);
+        resume.SceneObject.AddComponent<UiCollider>();
+        resume.SceneObject.AddComponent<UiButton>();
+        Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), 120f, 120f, 33);
+        resume.SceneObject.AddComponent<ResumeButtonAssisstant>()._canvas = canvas;
+        return canvas;
+    }
+
+    private static UiSprite Sprite(Transform parent, string name, string sprite, Vector2 position, float width, float height, int depth)
+    {
+        var widget = new SceneObject(name, parent).AddComponent<UiSprite>();
+        widget.SpriteName = sprite;
+        widget.Width = width;
+        widget.Height = height;
+        widget.Depth = depth;
+        widget.Transform.LocalPosition = new Vector3(position, 0f);
+        return widget;
+    }
+}
