@@ -56,19 +56,18 @@ public static class LumexPlayfield
         new(300, 4.8f, 5.8f),
     ];
 
+    private static readonly Color CubeColor = Color.FromBytes(255, 250, 244);
+
     /// <summary>Builds the playfield and returns its manager; the caller wires the HUD into it.</summary>
     public static GameManager Build(PlayMode mode)
     {
-        var lane = new Material("Lane");
-        var laneLine = new Material("LaneLine");
-        var cube = new Material("Cube");
         var camera = BuildCamera();
 
         var managerObject = new SceneObject("GameManager");
         var gamePlay = new SceneObject("GamePlay");
         var track = gamePlay.AddComponent<GamePlayScript>();
-        BuildTrack(gamePlay.Transform, lane, laneLine);
-        var spawner = BuildSpawner(gamePlay.Transform, cube);
+        var lane = BuildTrack(gamePlay.Transform);
+        var spawner = BuildSpawner(gamePlay.Transform);
         BuildEndPoint(gamePlay.Transform);
         BuildBalls(gamePlay.Transform);
 
@@ -83,8 +82,9 @@ public static class LumexPlayfield
         manager.gamePlay = gamePlay;
         // The title backdrop scrolls without a run; the other scenes switch the playfield on at Begin.
         gamePlay.SetActive(mode == PlayMode.PlayModeTitle);
-        manager._snowEffect = BuildSnow();
-        manager._theme = BuildThemes(camera, lane, laneLine, cube);
+        var themes = LumexThemes.Build(managerObject.Transform, camera, lane);
+        manager._theme = themes.Themes;
+        manager._snowEffect = themes.Snow;
         return manager;
     }
 
@@ -97,7 +97,6 @@ public static class LumexPlayfield
         camera.FieldOfView = 50f;
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = 120f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
         obj.AddComponent<AudioListener>();
 
         RenderSettings.Fog = true;
@@ -110,29 +109,33 @@ public static class LumexPlayfield
         return camera;
     }
 
-    /// <summary>Four lanes of one unit, with slightly lighter lines between and beside them.</summary>
-    private static void BuildTrack(Transform parent, Material lane, Material laneLine)
+    /// <summary>Four lanes of one unit, with slightly lighter lines between and beside them; returns the lane surface.</summary>
+    private static SceneObject BuildTrack(Transform parent)
     {
         var track = new SceneObject("Track", parent) { Layer = Define.LayerNo.LANE };
         var length = TRACK_FAR_Z - TRACK_NEAR_Z;
         var middle = (TRACK_FAR_Z + TRACK_NEAR_Z) / 2f;
-        var surface = Part("Lane", track.Transform, MeshFactory.Cube, lane);
+        var surface = Part("Lane", track.Transform, MeshFactory.Cube, new Material("Lane"));
         surface.Transform.LocalPosition = new Vector3(0f, -0.05f, middle);
         surface.Transform.LocalScale = new Vector3(4f * LANE_WIDTH, 0.1f, length);
+        // A faint white over every stage's lane colour.
+        var line = new Material("LaneLine") { Color = new Color(1f, 1f, 1f, 0.16f), RenderMode = RenderMode.Transparent };
         for (var i = 0; i <= 4; i++)
         {
-            var line = Part("LaneLine", track.Transform, MeshFactory.Cube, laneLine);
-            line.Transform.LocalPosition = new Vector3((i - 2) * LANE_WIDTH, 0.002f, middle);
-            line.Transform.LocalScale = new Vector3(i is 0 or 4 ? 0.08f : 0.04f, 0.004f, length);
+            var strip = Part("LaneLine", track.Transform, MeshFactory.Cube, line);
+            strip.Transform.LocalPosition = new Vector3((i - 2) * LANE_WIDTH, 0.002f, middle);
+            strip.Transform.LocalScale = new Vector3(i is 0 or 4 ? 0.08f : 0.04f, 0.004f, length);
         }
+        return surface;
     }
 
-    private static SceneObject BuildSpawner(Transform parent, Material cube)
+    private static SceneObject BuildSpawner(Transform parent)
     {
         var spawnPoint = new SceneObject("SpawnPoint", parent);
         spawnPoint.Transform.LocalPosition = new Vector3(0f, 0f, SPAWN_Z);
         var spawner = spawnPoint.AddComponent<SpawnPointScript>();
 
+        var cube = new Material("Cube") { Color = CubeColor };
         var prefab = new Prefab("Cube", () => BuildCube(cube));
         var template = prefab.Instantiate(parent);
         template.Name = "CubeTemplate";
@@ -220,52 +223,6 @@ public static class LumexPlayfield
         player.extraShader = glow;
     }
 
-    private static SceneObject BuildSnow()
-    {
-        var snow = new SceneObject("SnowEffect");
-        snow.Transform.LocalPosition = new Vector3(0f, 9f, 14f);
-        var particles = snow.AddComponent<ParticleSystem>();
-        particles.Loop = true;
-        particles.PlayOnAwake = true;
-        particles.Duration = 5f;
-        particles.RateOverTime = 45f;
-        particles.MaxParticles = 400;
-        particles.StartLifetime = 7f;
-        particles.StartSpeed = 0.6f;
-        particles.StartSize = 0.07f;
-        particles.GravityModifier = 0.06f;
-        particles.ShrinkOverLifetime = false;
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 12f;
-        particles.StartColor = Color.White;
-        snow.SetActive(false);
-        return snow;
-    }
-
-    /// <summary>
-    /// One theme object per stage, colouring sky, fog, lanes and cubes when it is switched on. These stand in
-    /// for the full backdrops (mountains, palettes) until they are built.
-    /// </summary>
-    private static SceneObject[] BuildThemes(Camera camera, Material lane, Material laneLine, Material cube)
-    {
-        var themes = new SceneObject[GameManager.THEME_COUNT];
-        for (var i = 0; i < themes.Length; i++)
-        {
-            var stage = StageTheme.All[i];
-            themes[i] = new SceneObject($"Theme{i + 1}");
-            var colours = themes[i].AddComponent<StageColours>();
-            colours.camera = camera;
-            colours.sky = Color.Lerp(stage.SkyTop, stage.SkyBottom, 0.55f);
-            colours.lane = lane;
-            colours.laneColor = stage.Lane;
-            colours.laneLine = laneLine;
-            colours.laneLineColor = Color.Lerp(stage.Lane, Color.White, 0.18f);
-            colours.cube = cube;
-            colours.cubeColor = stage.Cube;
-        }
-        return themes;
-    }
-
     private static SceneObject Part(string name, Transform parent, Mesh mesh, Material material)
     {
         var obj = new SceneObject(name, parent) { Layer = parent.SceneObject.Layer };
@@ -273,31 +230,5 @@ public static class LumexPlayfield
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return obj;
-    }
-
-    /// <summary>Puts a stage's sky, fog, lane and cube colours on the scene when its theme is switched on.</summary>
-    public sealed class StageColours : Behaviour
-    {
-        public Camera? camera;
-        public Color sky;
-        public Material? lane;
-        public Color laneColor;
-        public Material? laneLine;
-        public Color laneLineColor;
-        public Material? cube;
-        public Color cubeColor;
-
-        protected override void OnEnable()
-        {
-            if (camera is not null)
-                camera.BackgroundColor = sky;
-            RenderSettings.FogColor = sky;
-            if (lane is not null)
-                lane.Color = laneColor;
-            if (laneLine is not null)
-                laneLine.Color = laneLineColor;
-            if (cube is not null)
-                cube.Color = cubeColor;
-        }
     }
 }

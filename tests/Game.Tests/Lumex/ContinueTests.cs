@@ -89,12 +89,14 @@ public sealed class ContinueTests
     }
 
     [Fact]
-    public void A_continued_run_keeps_its_score_and_speed_step_and_is_not_offered_again()
+    public void A_continued_run_keeps_its_score_palette_and_speed_step_and_is_not_offered_again()
     {
         using var run = new LumexRun();
         run.StopSpawning();
         Score(run, 40);
         Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
+        var palette = BackgroundScript.Instance!.currentColorIndex;
+        Assert.NotEqual(0, palette);
         run.VideoReady();
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
@@ -111,6 +113,7 @@ public sealed class ContinueTests
         Assert.True(run.Manager.AlreadyContinue);
         Assert.Equal("40", LumexRun.Object("ScoreLabel").GetComponent<UiLabel>()!.Text);
         Assert.Equal(40, KeyValueStore.GetInt(Define.TOTAL_SCORE));
+        Assert.Equal(palette, BackgroundScript.Instance!.currentColorIndex);
         run.StopSpawning();
         Assert.Equal(LumexPlayfield.START_SPEED, run.Track.scrollSpeed, 0.5f);
         Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));

@@ -104,6 +104,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     {
         _isPlayingGame = true;
         gamePlay?.SetActive(true);
+        background?.GetComponent<UIBackScript>()?.StartUIBack();
     }
 
     /// <summary>Adds points; in the "Game" scene they also count towards the cumulative score and its unlocks.</summary>
@@ -175,6 +176,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     public void End(bool isClear)
     {
         StoreUtility.Save(Define.LAST_SCORE, _score);
+        background?.GetComponent<UIBackScript>()?.StopUIBack();
         if (!_isPlayingGame)
             return;
         _isPlayingGame = false;

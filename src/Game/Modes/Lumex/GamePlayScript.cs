@@ -206,6 +206,7 @@ public sealed class GamePlayScript : Behaviour
             }
         }
         isOver = true;
+        BackgroundScript.Instance?.GetComponent<UIBackScript>()?.StopUIBack();
     }
 
     /// <summary>Half a second of camera shake; a crashing ball starts it on this component.</summary>

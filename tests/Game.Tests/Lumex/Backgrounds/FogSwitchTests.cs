@@ -32,6 +32,9 @@ public sealed class FogSwitchTests
         return obj.AddComponent<FogWitness>();
     }
 
+    /// <summary>A host on a scene of its own, so that no stage palette sets the fog meanwhile.</summary>
+    private static GameHost EmptyScene() => new("Empty", static () => BuildList.Add("Empty", -1, static () => { }));
+
     private static void SetFog(bool on)
     {
         RenderSettings.Fog = on;
@@ -47,7 +50,7 @@ public sealed class FogSwitchTests
     [InlineData(true)]
     public void The_game_camera_draws_in_fog_and_leaves_the_fog_switch_as_it_found_it(bool fogBefore)
     {
-        using var game = new GameHost();
+        using var game = EmptyScene();
         var witness = CameraWith<BackCameraScript>();
         SetFog(fogBefore);
 
@@ -62,7 +65,7 @@ public sealed class FogSwitchTests
     [InlineData(true)]
     public void The_backdrop_camera_draws_without_fog_and_puts_back_all_six_fog_settings(bool fogBefore)
     {
-        using var game = new GameHost();
+        using var game = EmptyScene();
         var witness = CameraWith<BackImageCamera>();
         SetFog(fogBefore);
 
