@@ -12,6 +12,7 @@ public sealed class SqliteKeyValueStore : IDisposable
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
     private string? _filePath;
     private readonly Action<string> _reportProblem;
+    private readonly StoreWriter _writer = new();
 
     private SqliteKeyValueStore(string? filePath, Action<string> reportProblem)
     {
@@ -72,7 +73,7 @@ public sealed class SqliteKeyValueStore : IDisposable
 
         try
         {
-            StoreDatabase.Write(_filePath, _values, _pending);
+            _writer.Write(_filePath, _values, _pending);
         }
         catch (Exception e)
         {
@@ -93,11 +94,19 @@ public sealed class SqliteKeyValueStore : IDisposable
         return entries;
     }
 
-    /// <summary>Flushes what is pending; the store holds no file open between flushes.</summary>
-    public void Dispose() => Flush();
+    /// <summary>Flushes what is pending and lets go of the file.</summary>
+    public void Dispose()
+    {
+        Flush();
+        _writer.Dispose();
+    }
 
-    /// <summary>Drops unflushed values as a crash would.</summary>
-    internal void Abandon() => _pending.Clear();
+    /// <summary>Drops unflushed values and the file as a crash would.</summary>
+    internal void Abandon()
+    {
+        _pending.Clear();
+        _writer.Dispose();
+    }
 
     // Driver and integrity messages can span lines; a problem is always one.
     private void Report(string problem) => _reportProblem(problem.ReplaceLineEndings(" "));

@@ -2,14 +2,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Lumex.Engine;
 
-/// <summary>
-/// The SQLite side of the store: one table of (key, kind, value) rows. Every call opens its own
-/// connection and closes it again, so a file deleted or replaced between saves is noticed.
-/// </summary>
+/// <summary>The SQLite side of the store: one table of (key, kind, value) rows.</summary>
 internal static class StoreDatabase
 {
     // The CHECK keeps each value in the storage class of its kind; SQLite keeps NaN as NULL.
-    private const string CreateTable = """
+    internal const string CreateTable = """
         CREATE TABLE kv (
             key TEXT PRIMARY KEY NOT NULL,
             kind TEXT NOT NULL,
@@ -46,49 +43,6 @@ internal static class StoreDatabase
         }
     }
 
-    /// <summary>
-    /// Writes the values under <paramref name="keys"/> in one transaction; a file without the table
-    /// (new, emptied or deleted) gets the table and every value, so nothing held in memory is left out.
-    /// </summary>
-    public static void Write(string path, Dictionary<string, StoredValue> values, IEnumerable<string> keys)
-    {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-
-        using var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
-        // Commit returns only once the data is on disk.
-        Scalar(connection, "PRAGMA synchronous = FULL");
-        using var transaction = connection.BeginTransaction();
-        if (HasNoTables(connection))
-        {
-            using var create = Command(connection, CreateTable);
-            create.ExecuteNonQuery();
-            keys = values.Keys;
-        }
-
-        using var insert = Command(connection, "INSERT OR REPLACE INTO kv (key, kind, value) VALUES ($key, $kind, $value)");
-        var keyParameter = insert.Parameters.Add("$key", SqliteType.Text);
-        var kindParameter = insert.Parameters.Add("$kind", SqliteType.Text);
-        var valueParameter = insert.Parameters.Add("$value", SqliteType.Integer);
-        foreach (var key in keys)
-        {
-            var value = values[key];
-            keyParameter.Value = key;
-            kindParameter.Value = KindName(value.Kind);
-            valueParameter.SqliteType = value.Kind switch
-            {
-                StoredKind.Int => SqliteType.Integer,
-                StoredKind.Float => SqliteType.Real,
-                _ => SqliteType.Text,
-            };
-            // The driver refuses NaN; SQLite would have kept it as NULL anyway.
-            valueParameter.Value = value.Kind == StoredKind.Float && float.IsNaN(value.Float) ? DBNull.Value : value.Boxed;
-            insert.ExecuteNonQuery();
-        }
-        transaction.Commit();
-    }
-
     /// <summary>True for a file whose contents are not a store we can use, as opposed to one we cannot reach.</summary>
     public static bool IsUnusableFile(Exception exception) => exception switch
     {
@@ -107,23 +61,23 @@ internal static class StoreDatabase
         _ => throw new InvalidDataException($"the row for key '{key}' is not a value of kind '{kind}'"),
     };
 
-    private static string KindName(StoredKind kind) => kind switch
+    internal static string KindName(StoredKind kind) => kind switch
     {
         StoredKind.Int => "int",
         StoredKind.Float => "float",
         _ => "string",
     };
 
-    private static bool HasNoTables(SqliteConnection connection)
+    internal static bool HasNoTables(SqliteConnection connection)
         => (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")! == 0;
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    internal static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = Command(connection, sql);
         return command.ExecuteScalar();
     }
 
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -138,7 +92,7 @@ internal static class StoreDatabase
         return connection;
     }
 
-    private static SqliteCommand Command(SqliteConnection connection, string sql)
+    internal static SqliteCommand Command(SqliteConnection connection, string sql)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
