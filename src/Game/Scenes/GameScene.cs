@@ -53,7 +53,7 @@ public static class GameScene
     }
 
     /// <summary>The pause button, on the 88-pixel square 16 pixels from the top-left corner where touches do not steer.</summary>
-    private static PauseButtonAssisstant BuildPauseButton(Transform hud, SceneObject pauseCanvas)
+    internal static PauseButtonAssisstant BuildPauseButton(Transform hud, SceneObject pauseCanvas)
     {
         const float margin = GamePlayScript.PAUSE_BUTTON_MARGIN;
         const float size = GamePlayScript.PAUSE_BUTTON_SIZE;
@@ -76,7 +76,7 @@ public static class GameScene
         return button;
     }
 
-    private static SceneObject BuildPauseCanvas(Transform parent, bool japanese)
+    internal static SceneObject BuildPauseCanvas(Transform parent, bool japanese)
     {
         var canvas = new SceneObject("PauseCanvas", parent);
         // Above the continue dialog: the pause overlay can open over it.
@@ -160,7 +160,7 @@ public static class GameScene
     private static void Heading(Transform parent, string sprite, Vector2 position, int depth)
         => Sprite(parent, "Heading", sprite, position, 0f, 0f, depth).MakePixelPerfect();
 
-    private static UiSprite Sprite(Transform parent, string name, string sprite, Vector2 position, float width, float height, int depth)
+    internal static UiSprite Sprite(Transform parent, string name, string sprite, Vector2 position, float width, float height, int depth)
     {
         var widget = new SceneObject(name, parent).AddComponent<UiSprite>();
         widget.SpriteName = sprite;

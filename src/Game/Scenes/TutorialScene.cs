@@ -10,7 +10,7 @@ namespace Lumex.Game.Scenes;
 public static class TutorialScene
 {
     public const string PAUSE_BUTTON = PlayerScript.PAUSE_BUTTON_NAME;
-    public const string RESUME_BUTTON = "ButtonResume";
+    public const string RESUME_BUTTON = GameScene.RESUME_BUTTON;
     public const string FREEZE_POINT = "TutorialPoint";
     public const string PASS_POINT = "TutorialPassPoint";
 
@@ -77,9 +77,9 @@ public static class TutorialScene
         tutorial.fingerRight = Finger(hud, "FingerRight", 1f);
 
         var pauseUi = new SceneObject("PauseUI", hud);
-        var pauseCanvas = BuildPauseCanvas(pauseUi.Transform, japanese);
+        var pauseCanvas = GameScene.BuildPauseCanvas(pauseUi.Transform, japanese);
         var screen = pauseUi.AddComponent<PauseUI>();
-        screen._pauseButtonAssistant = BuildPauseButton(hud, pauseCanvas);
+        screen._pauseButtonAssistant = GameScene.BuildPauseButton(hud, pauseCanvas);
         screen._resumeButtonAssistant = pauseCanvas.GetComponentInChildren<ResumeButtonAssisstant>(true);
 
         new SceneObject("GameHelp", hud).AddComponent<GameHelp>();
@@ -135,57 +135,5 @@ public static class TutorialScene
         mark.Transform.LocalScale = new Vector3(side, 1f, 1f);
         mark.SceneObject.AddComponent<FingerBlinkScript>();
         return mark.SceneObject;
-    }
-
-    /// <summary>The pause button, on the 88-pixel square 16 pixels from the top-left corner where touches do not steer.</summary>
-    private static PauseButtonAssisstant BuildPauseButton(Transform hud, SceneObject pauseCanvas)
-    {
-        const float margin = GamePlayScript.PAUSE_BUTTON_MARGIN;
-        const float size = GamePlayScript.PAUSE_BUTTON_SIZE;
-        var centre = UiRoot.ScreenToCanvas(new Vector2(margin + size / 2f, Screen.Height - margin - size / 2f));
-        var square = size / UiRoot.PixelsPerUnit;
-
-        // The round button picture is 120 × 124 with a circle 104 across, centred 68 from its bottom edge;
-        // the circle fills the square.
-        var sprite = Sprite(hud, PAUSE_BUTTON, "btn_pause", centre, square * 120f / 104f, square * 124f / 104f, 20);
-        sprite.Pivot = new Vector2(0.5f, 68f / 124f);
-        // The hit box is the square moved a sliver left and down: its right and top edges are not part of the square.
-        const float sliver = 0.25f;
-        var collider = sprite.SceneObject.AddComponent<UiCollider>();
-        collider.FitsWidget = false;
-        collider.Size = new Vector2(square, square);
-        collider.Center = new Vector2(-sliver, -sliver);
-        sprite.SceneObject.AddComponent<UiButton>();
-        var button = sprite.SceneObject.AddComponent<PauseButtonAssisstant>();
-        button._canvas = pauseCanvas;
-        return button;
-    }
-
-    private static SceneObject BuildPauseCanvas(Transform parent, bool japanese)
-    {
-        var canvas = new SceneObject("PauseCanvas", parent);
-        var veil = Sprite(canvas.Transform, "Veil", "veil", Vector2.Zero, UiRoot.CanvasWidth, UiRoot.CanvasHeight, 30);
-        // The veil takes the touches so nothing under the panel is pressed.
-        veil.SceneObject.AddComponent<UiCollider>();
-        Sprite(canvas.Transform, "Card", "panel_card", Vector2.Zero, 480f, 460f, 31).Type = UiSpriteType.Sliced;
-        Sprite(canvas.Transform, "Heading", japanese ? "text_pause" : "text_pause_en", new Vector2(0f, 130f), 0f, 0f, 33).MakePixelPerfect();
-
-        var resume = Sprite(canvas.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, -60f), 220f, 226f, 32);
-        resume.SceneObject.AddComponent<UiCollider>();
-        resume.SceneObject.AddComponent<UiButton>();
-        Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), 120f, 120f, 33);
-        resume.SceneObject.AddComponent<ResumeButtonAssisstant>()._canvas = canvas;
-        return canvas;
-    }
-
-    private static UiSprite Sprite(Transform parent, string name, string sprite, Vector2 position, float width, float height, int depth)
-    {
-        var widget = new SceneObject(name, parent).AddComponent<UiSprite>();
-        widget.SpriteName = sprite;
-        widget.Width = width;
-        widget.Height = height;
-        widget.Depth = depth;
-        widget.Transform.LocalPosition = new Vector3(position, 0f);
-        return widget;
     }
 }
