@@ -45,7 +45,7 @@ public abstract class Collider : Component
 
     internal override bool IsEnabledSelf => _enabled;
 
-    /// <summary>The body this collider is part of while it takes part in physics.</summary>
+    /// <summary>The body this collider is part of while it is switched on.</summary>
     internal PhysicsBody? Body { get; set; }
 
     internal ColliderShape? Shape { get; set; }
@@ -78,6 +78,12 @@ public abstract class Collider : Component
         if (live)
             Physics.World.Add(this);
         else if (Body is not null)
-            Physics.World.Remove(this);
+            Physics.World.Park(this);
+    }
+
+    internal override void OnDestroyed()
+    {
+        if (Shape is not null)
+            Physics.World.Free(this);
     }
 }

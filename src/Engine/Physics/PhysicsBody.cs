@@ -37,6 +37,9 @@ internal sealed class PhysicsBody
     public List<Collider> Colliders { get; } = [];
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
+    /// <summary>Set while switched off: without shapes, out of the simulation, kept to come back.</summary>
+    public bool IsParked { get; private set; }
+
     /// <summary>World to the body's frame (its object's position and rotation, no scale).</summary>
     public Matrix4x4 WorldToBody { get; private set; } = Matrix4x4.Identity;
 
@@ -45,6 +48,24 @@ internal sealed class PhysicsBody
 
     /// <summary>A Sleep or WakeUp asked for since the last simulation step.</summary>
     public bool? SleepRequest { get; set; }
+
+    /// <summary>Holds the body still, out of the simulation, until it is unparked.</summary>
+    public void Park()
+    {
+        IsParked = true;
+        SleepRequest = null;
+        Body.MotionType = MotionType.Static;
+    }
+
+    /// <summary>Out of the park, placed where its transform now is as if it had never been anywhere else.</summary>
+    public void Unpark()
+    {
+        IsParked = false;
+        _placed = false;
+        _poseVersion = -1;
+        ReadTransform();
+        _stepStartPosition = _position;
+    }
 
     /// <summary>Moves the body to its object's transform if that changed; true when the pose moved.</summary>
     public bool ReadTransform()

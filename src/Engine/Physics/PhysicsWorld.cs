@@ -86,22 +86,36 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     // ---- membership ----
+    // A collider or Rigidbody switched off is parked, not taken apart: its body and shape are kept, out of the
+    // broad phase and the simulation, so switching it on again builds nothing. Only destroying frees them.
 
     public void Add(Collider c)
     {
-        c.Id = ++_nextColliderId;
-        c.Shape ??= new ColliderShape(c);
-        _byShape[c.Shape.ShapeId] = c;
+        if (c.Shape is null)
+        {
+            c.Id = ++_nextColliderId;
+            c.Shape = new ColliderShape(c);
+            _byShape[c.Shape.ShapeId] = c;
+        }
         Attach(c, BodyFor(c));
     }
 
-    public void Remove(Collider c)
+    /// <summary>A collider switched off: out of its body, with no contacts and no ray hits.</summary>
+    public void Park(Collider c)
     {
         _contacts.Forget(c);
-        _byShape.Remove(c.Shape!.ShapeId);
         Detach(c);
     }
 
+    /// <summary>A destroyed collider, already parked: its object's fixed body goes once no other collider can use it.</summary>
+    public void Free(Collider c)
+    {
+        _byShape.Remove(c.Shape!.ShapeId);
+        if (_fixedBodies.TryGetValue(c.SceneObject, out var body) && body.IsParked && !HasOtherCollider(c))
+            RemoveBody(body);
+    }
+
+    /// <summary>A Rigidbody live for the first time: its body takes the colliders that now belong to it.</summary>
     public void Add(Rigidbody rigidbody)
     {
         var body = CreateBody(rigidbody.SceneObject, rigidbody);
@@ -111,18 +125,47 @@ internal sealed class PhysicsWorld : IDisposable
                 Move(c, body);
     }
 
+    /// <summary>A destroyed Rigidbody: colliders still on its body stay where they are, fixed, and the body is freed.</summary>
     public void Remove(Rigidbody rigidbody)
     {
         var body = rigidbody.Body!;
         rigidbody.Body = null;
-        foreach (var c in body.Colliders.ToArray())
+        while (body.Colliders.Count > 0)
+        {
+            var c = body.Colliders[^1];
             Move(c, BodyFor(c));
+        }
         RemoveBody(body);
+    }
+
+    /// <summary>Takes a body and its colliders' shapes out of the simulation; the colliders stay listed on it.</summary>
+    public void Park(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders)
+            body.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        _bodies.Remove(body);
+        _dynamic.Remove(body);
+        body.Park();
+    }
+
+    /// <summary>Brings a parked body back where its transform now is, with the shapes of its colliders.</summary>
+    public void Unpark(PhysicsBody body)
+    {
+        body.Unpark();
+        foreach (var c in body.Colliders)
+            Join(c, body);
+        body.ApplyMotion();
+        _bodies.Add(body);
+        if (body.IsDynamic)
+            _dynamic.Add(body);
     }
 
     /// <summary>A Rigidbody switched between kinematic and dynamic.</summary>
     public void MotionChanged(PhysicsBody body)
     {
+        // A parked body takes up its motion when it comes back.
+        if (body.IsParked)
+            return;
         body.ApplyMotion();
         _dynamic.Remove(body);
         if (body.IsDynamic)
@@ -146,7 +189,10 @@ internal sealed class PhysicsWorld : IDisposable
             MarkMoved(colliders[i]);
     }
 
-    /// <summary>The body of the nearest live Rigidbody at or above the collider, else its object's fixed body.</summary>
+    /// <summary>
+    /// The body of the nearest Rigidbody at or above the collider, else its object's fixed body. A parked
+    /// Rigidbody counts: its colliders may come on just before it does.
+    /// </summary>
     private PhysicsBody BodyFor(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
@@ -158,6 +204,14 @@ internal sealed class PhysicsWorld : IDisposable
             _fixedBodies[c.SceneObject] = holder;
         }
         return holder;
+    }
+
+    private static bool HasOtherCollider(Collider c)
+    {
+        foreach (var other in c.SceneObject.Components)
+            if (other is Collider && other != c && !other.IsDestroyPending)
+                return true;
+        return false;
     }
 
     private PhysicsBody CreateBody(SceneObject owner, Rigidbody? rigidbody)
@@ -181,14 +235,31 @@ internal sealed class PhysicsWorld : IDisposable
 
     private void Move(Collider c, PhysicsBody to)
     {
+        var from = c.Body!;
         Detach(c);
         Attach(c, to);
+        // A fixed body whose colliders a Rigidbody took has no more use.
+        if (from.Rigidbody is null && from.Colliders.Count == 0)
+            RemoveBody(from);
     }
 
     private void Attach(Collider c, PhysicsBody body)
     {
+        // The shape is fitted relative to the body: place the body where its transform now is first.
+        if (!body.IsParked)
+            Sync(body);
         c.Body = body;
         body.Colliders.Add(c);
+        if (!body.IsParked)
+            Join(c, body);
+        // A parked fixed body comes back with its first collider; a Rigidbody's body when the Rigidbody does.
+        else if (body.Rigidbody is null)
+            Unpark(body);
+    }
+
+    /// <summary>Puts the collider's shape, fitted to where it now is, on its body's simulated body.</summary>
+    private void Join(Collider c, PhysicsBody body)
+    {
         Fit(c, body);
         body.Body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         body.UpdateMass();
@@ -198,11 +269,13 @@ internal sealed class PhysicsWorld : IDisposable
     private void Detach(Collider c)
     {
         var body = c.Body!;
-        body.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         body.Colliders.Remove(c);
         c.Body = null;
+        if (body.IsParked)
+            return;
+        body.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         if (body.Rigidbody is null && body.Colliders.Count == 0)
-            RemoveBody(body);
+            Park(body);
         else
             body.UpdateMass();
     }

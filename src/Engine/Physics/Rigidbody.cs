@@ -24,7 +24,8 @@ public sealed class Rigidbody : Component
         set
         {
             _mass = MathF.Max(value, MIN_MASS);
-            Body?.UpdateMass();
+            if (InWorld)
+                Body.UpdateMass();
         }
     }
 
@@ -88,12 +89,12 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>True while the body rests and is not simulated; Sleep and WakeUp show at once.</summary>
-    public bool IsSleeping => Body is { } b && (b.SleepRequest ?? !b.Body.IsActive);
+    public bool IsSleeping => InWorld && (Body.SleepRequest ?? !Body.Body.IsActive);
 
     /// <summary>Puts the body to rest until something wakes it.</summary>
     public void Sleep()
     {
-        if (Body is null)
+        if (!InWorld)
             return;
         Body.SleepRequest = true;
         Body.Body.SetActivationState(false);
@@ -101,7 +102,7 @@ public sealed class Rigidbody : Component
 
     public void WakeUp()
     {
-        if (Body is null)
+        if (!InWorld)
             return;
         Body.SleepRequest = false;
         Body.Body.SetActivationState(true);
@@ -165,14 +166,18 @@ public sealed class Rigidbody : Component
         AddForce(direction * (explosionForce * falloff), mode);
     }
 
+    /// <summary>The body, from when the Rigidbody is first live until it is destroyed; parked while switched off.</summary>
     internal PhysicsBody? Body { get; set; }
 
-    /// <summary>The velocities while the body is not simulated (kinematic, or not yet in the world).</summary>
+    /// <summary>The velocities while the body is not simulated (kinematic, or not in the world).</summary>
     internal Vector3 HeldVelocity { get; set; }
     internal Vector3 HeldAngularVelocity { get; set; }
 
     [MemberNotNullWhen(true, nameof(Body))]
-    private bool IsSimulated => Body is not null && !_isKinematic;
+    private bool InWorld => Body is { IsParked: false };
+
+    [MemberNotNullWhen(true, nameof(Body))]
+    private bool IsSimulated => InWorld && !_isKinematic;
 
     // The body's inverse inertia is kept in its own frame: turn the torque into it and back.
     private static Vector3 ThroughInertia(Jitter2.Dynamics.RigidBody body, Vector3 torque)
@@ -188,13 +193,20 @@ public sealed class Rigidbody : Component
     {
         if (live)
         {
-            Physics.World.Add(this);
+            if (Body is null)
+                Physics.World.Add(this);
+            else
+                Physics.World.Unpark(Body);
             return;
         }
-        if (Body is null)
-            return;
-        Physics.World.Remove(this);
+        Physics.World.Park(Body!);
         HeldVelocity = Vector3.Zero;
         HeldAngularVelocity = Vector3.Zero;
+    }
+
+    internal override void OnDestroyed()
+    {
+        if (Body is not null)
+            Physics.World.Remove(this);
     }
 }

@@ -30,7 +30,7 @@ public enum BodyKind
 internal static class Bodies
 {
     public static SceneObject Box(string name, Vector3 position, BodyKind kind = BodyKind.Fixed, bool trigger = false,
-        string tag = "Untagged", Vector3? size = null)
+        string tag = "Untagged", Vector3? size = null, bool logged = true)
     {
         var obj = new SceneObject(name) { Tag = tag };
         obj.Transform.Position = position;
@@ -38,7 +38,8 @@ internal static class Bodies
         box.Size = size ?? Vector3.One;
         box.IsTrigger = trigger;
         AddBody(obj, kind);
-        obj.AddComponent<ContactLog>();
+        if (logged)
+            obj.AddComponent<ContactLog>();
         return obj;
     }
 
