@@ -20,9 +20,13 @@ public sealed class MountainTests
 
         scene.Manager.Begin();
         scene.Run(3.5f);
-        var made = scene.Mountains.Except(first).ToArray();
+        // The first pairs still on screen are those that started furthest back.
+        Assert.Equal(4, scene.Backdrop.listDynamicBacks.Count);
+        Assert.All(scene.Backdrop.listDynamicBacks, m => Assert.True(Progress(m) > 0.6f));
+        var made = scene.Mountains.Except(scene.Backdrop.listDynamicBacks).ToArray();
         Assert.Equal(6, made.Length);
         Assert.Equal(3, made.Count(m => m.IsLeft));
+        Assert.All(made, m => Assert.True(Progress(m) < 0.6f));
     }
 
     [Fact]
@@ -44,7 +48,7 @@ public sealed class MountainTests
     }
 
     [Fact]
-    public void A_mountain_is_gone_when_its_path_ends()
+    public void A_mountain_leaves_the_screen_when_its_path_ends_and_comes_back_for_a_later_pair()
     {
         using var scene = new ThemeScene();
         var last = scene.Mountains.Where(m => Progress(m) > 0.7f).ToArray();
@@ -52,9 +56,22 @@ public sealed class MountainTests
         scene.Manager.Begin();
 
         scene.Run(0.9f);
-        Assert.All(last, m => Assert.True(m.SceneObject.Exists()));
+        Assert.All(last, m => Assert.True(m.SceneObject.ActiveInHierarchy));
         scene.Run(0.2f);
-        Assert.All(last, m => Assert.False(m.SceneObject.Exists()));
+        Assert.All(last, m =>
+        {
+            Assert.False(m.SceneObject.ActiveSelf);
+            Assert.DoesNotContain(m, scene.Mountains);
+            Assert.DoesNotContain(m, scene.Backdrop.listDynamicBacks);
+        });
+
+        // The next pair is taken from those that left, back at the start of their paths: no copy is made.
+        var all = scene.Palette.GetComponentsInChildren<DynamicBack>(true).ToHashSet();
+        scene.Run(1f);
+        Assert.Equal(all, scene.Palette.GetComponentsInChildren<DynamicBack>(true).ToHashSet());
+        var pair = scene.Mountains.Where(m => Progress(m) < 0.05f).ToArray();
+        Assert.Equal([false, true], pair.Select(m => m.IsLeft).Order());
+        Assert.Equal(10, scene.Mountains.Length);
     }
 
     [Fact]
@@ -105,7 +122,8 @@ public sealed class MountainTests
         scene.Run(1.5f);
 
         Assert.NotEqual(places, first.Select(Place));
-        Assert.True(scene.Mountains.Except(first).Any());
+        // The pair made after a second.
+        Assert.Equal(2, scene.Mountains.Count(m => Progress(m) < 0.15f));
     }
 
     [Fact]

@@ -4,8 +4,8 @@ namespace Lumex.Game;
 
 /// <summary>
 /// One mountain of the backdrop: the object's own position tween and the sprite child's position, alpha,
-/// scale and colour tweens carry it along its path in <see cref="ANIMATION_TIME"/> seconds, after which it is
-/// gone. Mountains further along their path draw over those behind.
+/// scale and colour tweens carry it along its path in <see cref="ANIMATION_TIME"/> seconds, after which it
+/// leaves the screen for the backdrop's pool. Mountains further along their path draw over those behind.
 /// </summary>
 public sealed class DynamicBack : Behaviour
 {
@@ -16,16 +16,22 @@ public sealed class DynamicBack : Behaviour
     /// <summary>How much longer than the rest of the path a colour change takes after a palette step.</summary>
     public const float COLOR_CHANGE_STRETCH = 1.2f;
 
-    private SceneObject? _childObject;
     private UiSprite? _sprite;
     private TweenPosition? _tweenPosition;
     private TweenPosition? _childTweenPosition;
     private TweenAlpha? _tweenAlpha;
     private TweenScale? _tweenScale;
     private TweenColor? _tweenColor;
+    private Mountain? _picture;
+    /// <summary>Every tween of the mountain and its sprite.</summary>
+    private UiTweener[] _tweens = [];
+    /// <summary>The five that carry it along, in the order they are switched on and off.</summary>
+    private UiTweener?[] _pathTweens = [];
+    private MountainTemplateValues? _template;
     private bool _isLeft;
     private float _delay;
     private bool _tweensOn = true;
+    private int _initFrame = -1;
 
     public UiSprite? Sprite => _sprite;
 
@@ -36,18 +42,13 @@ public sealed class DynamicBack : Behaviour
     {
         _isLeft = isLeft;
         _delay = delay;
+        _initFrame = Time.FrameCount;
         Transform.LocalScale = System.Numerics.Vector3.One;
-        _childObject = Transform.GetChild(0).SceneObject;
-        _sprite = _childObject.GetComponent<UiSprite>();
+        if (_template is null)
+            FindParts();
         _sprite?.MakePixelPerfect();
+        _picture?.ShowStagePicture();
         _sprite?.Depth = GameRandom.Range(DEPTH_MIN, DEPTH_MAX + 1);
-
-        _tweenPosition = GetComponent<TweenPosition>();
-        _childTweenPosition = _childObject.GetComponent<TweenPosition>();
-        _tweenAlpha = _childObject.GetComponent<TweenAlpha>();
-        _tweenScale = _childObject.GetComponent<TweenScale>();
-        _tweenColor = _childObject.GetComponent<TweenColor>();
-        _tweenPosition?.OnFinished.Add(OnTweenFinished);
 
         var palette = BackgroundScript.Instance;
         // The first mountains of a continued run are made before the palette has restored its step.
@@ -67,13 +68,13 @@ public sealed class DynamicBack : Behaviour
 
         _sprite?.Alpha -= _tweenAlpha?.From ?? 0f;
         if (_tweenScale is not null)
-            _childObject.Transform.LocalScale = _tweenScale.From;
+            _tweenScale.Transform.LocalScale = _tweenScale.From;
         if (_sprite is not null && _tweenColor is not null)
             _sprite.Color = _tweenColor.From;
         if (_childTweenPosition is not null)
             Place(_childTweenPosition);
 
-        foreach (var tween in GetComponentsInChildren<UiTweener>(true))
+        foreach (var tween in _tweens)
         {
             tween.Delay = _delay;
             tween.Duration = ANIMATION_TIME;
@@ -81,8 +82,37 @@ public sealed class DynamicBack : Behaviour
             tween.PlayForward();
         }
 
-        foreach (var tween in (UiTweener?[])[_childTweenPosition, _tweenPosition, _tweenAlpha, _tweenScale, _tweenColor])
+        foreach (var tween in _pathTweens)
             tween?.TweenFactor = factor;
+    }
+
+    /// <summary>Once, on the fresh copy: its parts, and the template's values before any run rewrites them.</summary>
+    private void FindParts()
+    {
+        var child = Transform.GetChild(0).SceneObject;
+        _sprite = child.GetComponent<UiSprite>();
+        _picture = child.GetComponent<Mountain>();
+        _tweenPosition = GetComponent<TweenPosition>();
+        _childTweenPosition = child.GetComponent<TweenPosition>();
+        _tweenAlpha = child.GetComponent<TweenAlpha>();
+        _tweenScale = child.GetComponent<TweenScale>();
+        _tweenColor = child.GetComponent<TweenColor>();
+        _tweenPosition?.OnFinished.Add(OnTweenFinished);
+        _tweens = GetComponentsInChildren<UiTweener>(true);
+        _pathTweens = [_tweenPosition, _childTweenPosition, _tweenColor, _tweenScale, _tweenAlpha];
+        _template = new MountainTemplateValues(_sprite, _childTweenPosition, _tweenColor);
+    }
+
+    /// <summary>Back as the template built it, its tweens at their start: for a mountain going into the pool.</summary>
+    internal void ResetToTemplate()
+    {
+        if (_template is null)
+            return;
+        _template.RestoreTweens();
+        foreach (var tween in _tweens)
+            tween.ResetToBeginning();
+        // After the reset, whose first samples tint the sprite.
+        _template.RestoreSprite();
     }
 
     /// <summary>
@@ -107,6 +137,9 @@ public sealed class DynamicBack : Behaviour
 
     protected override void Update()
     {
+        // One from the pool is live at once and would run in the frame it was set up; a fresh copy first runs in the next.
+        if (Time.FrameCount == _initFrame)
+            return;
         if (_sprite is not null && _tweenPosition is not null)
             _sprite.Depth = (int)(_tweenPosition.TweenFactor * DEPTH_PER_PROGRESS);
         if (GameManager.Instance is not { } manager || manager.playMode == PlayMode.PlayModeTitle)
@@ -144,10 +177,10 @@ public sealed class DynamicBack : Behaviour
     private void SwitchTweens(bool on)
     {
         _tweensOn = on;
-        foreach (var tween in (UiTweener?[])[_tweenPosition, _childTweenPosition, _tweenColor, _tweenScale, _tweenAlpha])
+        foreach (var tween in _pathTweens)
             tween?.Enabled = on;
     }
 
-    /// <summary>The end of the path.</summary>
-    public void OnTweenFinished() => Destroy(SceneObject);
+    /// <summary>The end of the path: the mountain goes back to the pool of the backdrop it belongs to.</summary>
+    public void OnTweenFinished() => GetComponentInParent<UIBackScript>()?.TakeBack(this);
 }

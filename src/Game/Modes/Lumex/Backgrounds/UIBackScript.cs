@@ -4,7 +4,9 @@ namespace Lumex.Game;
 
 /// <summary>
 /// The moving part of a theme: pairs of mountains gliding out to the left and the right, a new pair every
-/// second while a run is in progress (always on the title backdrop), and two drifting clouds.
+/// second while a run is in progress (always on the title backdrop), and two drifting clouds. A mountain at
+/// the end of its path waits, switched off, in a pool for a later pair; new copies of the template are
+/// made only while the pool is empty.
 /// </summary>
 public sealed class UIBackScript : Behaviour
 {
@@ -17,7 +19,10 @@ public sealed class UIBackScript : Behaviour
     public SceneObject? cloud1;
     public SceneObject? cloud2;
     public float timeCount;
+    /// <summary>The first pairs of a run (none on the title backdrop), while they are on screen.</summary>
     public List<DynamicBack> listDynamicBacks = [];
+
+    private readonly Stack<DynamicBack> _pool = new();
 
     protected override void Awake()
     {
@@ -89,9 +94,24 @@ public sealed class UIBackScript : Behaviour
 
     private DynamicBack? CreateMountain(Prefab template, float factor, bool isLeft, bool isContinue)
     {
-        // At the theme's origin, unturned.
-        var mountain = EngineObject.Instantiate(template, Transform).GetComponent<DynamicBack>();
-        mountain?.Init(factor, isLeft, 0f, isContinue);
+        // A new copy lies at the theme's origin, unturned.
+        var mountain = _pool.TryPop(out var pooled) ? pooled : EngineObject.Instantiate(template, Transform).GetComponent<DynamicBack>();
+        if (mountain is null)
+            return null;
+        // Last among the theme's children, where a new copy goes: mountains of equal depth draw in that order.
+        mountain.Transform.SetAsLastSibling();
+        mountain.Init(factor, isLeft, 0f, isContinue);
+        // Switched on only once set up, so a pooled one's tweens join the frame in a new copy's order (the fade after the tint).
+        mountain.SceneObject.SetActive(true);
         return mountain;
+    }
+
+    /// <summary>A mountain at the end of its path leaves the screen and goes back to the pool.</summary>
+    internal void TakeBack(DynamicBack mountain)
+    {
+        mountain.SceneObject.SetActive(false);
+        mountain.ResetToTemplate();
+        listDynamicBacks.Remove(mountain);
+        _pool.Push(mountain);
     }
 }
