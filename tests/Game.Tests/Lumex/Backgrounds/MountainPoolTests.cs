@@ -9,7 +9,7 @@ public sealed class MountainPoolTests
     [InlineData(1, null)]
     [InlineData(2, null)]
     // A stage picture of another size than the template's: the size is taken from the template's picture.
-    [InlineData(2, "skin_stage0{0}")]
+    [InlineData(2, "main_back_cloud0{0}")]
     public void A_pair_from_the_pool_is_set_up_and_moves_on_exactly_as_a_pair_of_new_copies(int stage, string? stagePicture)
     {
         using var scene = new ThemeScene(stage);
