@@ -17,7 +17,10 @@ public sealed class MountainPoolTests
         if (stagePicture is not null)
         {
             foreach (var mountain in backdrop.GetComponentsInChildren<Mountain>())
+            {
                 mountain._name = stagePicture;
+                mountain.ShowStagePicture();
+            }
             backdrop.mountainTemplate = WithStagePicture(backdrop.mountainTemplate!, stagePicture);
         }
         scene.Manager.Begin();

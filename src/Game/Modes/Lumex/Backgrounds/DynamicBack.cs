@@ -103,17 +103,8 @@ public sealed class DynamicBack : Behaviour
         _template = new MountainTemplateValues(_sprite, _childTweenPosition, _tweenColor);
     }
 
-    /// <summary>Back as the template built it, its tweens at their start: for a mountain going into the pool.</summary>
-    internal void ResetToTemplate()
-    {
-        if (_template is null)
-            return;
-        _template.RestoreTweens();
-        foreach (var tween in _tweens)
-            tween.ResetToBeginning();
-        // After the reset, whose first samples tint the sprite.
-        _template.RestoreSprite();
-    }
+    /// <summary>Back to the template's values, for a mountain going into the pool; Init starts its tweens afresh.</summary>
+    internal void ResetToTemplate() => _template?.Restore();
 
     /// <summary>
     /// The template's path is the left one; the right one mirrors it. Each mountain starts a little higher

@@ -18,7 +18,7 @@ internal sealed class MountainTemplateValues(UiSprite? sprite, TweenPosition? pa
     private readonly Color _tintTo = tint?.To ?? Color.White;
     private readonly AnimationCurve _tintCurve = tint?.Curve ?? AnimationCurve.Linear01;
 
-    public void RestoreTweens()
+    public void Restore()
     {
         if (path is not null)
         {
@@ -31,13 +31,10 @@ internal sealed class MountainTemplateValues(UiSprite? sprite, TweenPosition? pa
             tint.To = _tintTo;
             tint.Curve = _tintCurve;
         }
-    }
-
-    public void RestoreSprite()
-    {
-        if (sprite is null)
-            return;
-        sprite.SpriteName = _spriteName;
-        sprite.Color = _color;
+        if (sprite is not null)
+        {
+            sprite.SpriteName = _spriteName;
+            sprite.Color = _color;
+        }
     }
 }

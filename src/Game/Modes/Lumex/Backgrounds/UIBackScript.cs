@@ -101,7 +101,7 @@ public sealed class UIBackScript : Behaviour
         // Last among the theme's children, where a new copy goes: mountains of equal depth draw in that order.
         mountain.Transform.SetAsLastSibling();
         mountain.Init(factor, isLeft, 0f, isContinue);
-        // Switched on only once set up, so a pooled one's tweens join the frame in a new copy's order (the fade after the tint).
+        // Switched on once set up, so a pooled one's tweens join the frame together in the template's order, as a new copy's do.
         mountain.SceneObject.SetActive(true);
         return mountain;
     }
