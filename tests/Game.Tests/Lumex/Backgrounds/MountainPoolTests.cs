@@ -6,14 +6,18 @@ namespace Lumex.Game.Tests.LumexMode.Backgrounds;
 public sealed class MountainPoolTests
 {
     [Theory]
-    [InlineData(1, null)]
-    [InlineData(2, null)]
+    [InlineData(1, null, false)]
+    [InlineData(2, null, false)]
     // A stage picture of another size than the template's: the size is taken from the template's picture.
-    [InlineData(2, "main_back_cloud0{0}")]
-    public void A_pair_from_the_pool_is_set_up_and_moves_on_exactly_as_a_pair_of_new_copies(int stage, string? stagePicture)
+    [InlineData(2, "main_back_cloud0{0}", false)]
+    // Without palette tints a new copy keeps the template's tint.
+    [InlineData(1, null, true)]
+    public void A_pair_from_the_pool_is_set_up_and_moves_on_exactly_as_a_pair_of_new_copies(int stage, string? stagePicture, bool withoutTints)
     {
         using var scene = new ThemeScene(stage);
         var backdrop = scene.Backdrop;
+        if (withoutTints)
+            scene.Palette.mStartColors.Clear();
         if (stagePicture is not null)
         {
             foreach (var mountain in backdrop.GetComponentsInChildren<Mountain>())
