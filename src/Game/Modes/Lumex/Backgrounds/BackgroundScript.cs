@@ -117,8 +117,7 @@ public sealed class BackgroundScript : Behaviour
         _cloud.Aim(cloudColors[currentColorIndex]);
         _fog.Aim(fogColors[currentColorIndex]);
         _camera.Aim(cameraColors[currentColorIndex]);
-        foreach (var mountain in GetComponentsInChildren<DynamicBack>())
-            mountain.ChangeTweenColorInMiddle();
+        GetComponent<UIBackScript>()?.ChangeMountainTints();
     }
 
     protected override void Update()

@@ -58,13 +58,24 @@ public sealed class UIBackScript : Behaviour
     /// <summary>The run is over: every mountain and both clouds stop where they are.</summary>
     public void StopUIBack()
     {
-        foreach (var mountain in GetComponentsInChildren<DynamicBack>())
+        ForEachMountainOnScreen(static mountain =>
         {
             mountain.Enabled = false;
             mountain.StopTween();
-        }
+        });
         StopCloud(cloud1);
         StopCloud(cloud2);
+    }
+
+    /// <summary>A palette step: each mountain on screen turns to the new tint over the rest of its way.</summary>
+    public void ChangeMountainTints() => ForEachMountainOnScreen(static mountain => mountain.ChangeTweenColorInMiddle());
+
+    /// <summary>The mountains are the theme's children that are switched on; walked in place, so nothing is allocated.</summary>
+    private void ForEachMountainOnScreen(Action<DynamicBack> action)
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).SceneObject is { ActiveSelf: true } child && child.GetComponent<DynamicBack>() is { } mountain)
+                action(mountain);
     }
 
     private static bool IsTitle => GameManager.Instance is { playMode: PlayMode.PlayModeTitle };
