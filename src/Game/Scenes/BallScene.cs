@@ -348,16 +348,7 @@ public static class BallScene
     }
 
     private static UiSprite Sprite(Transform parent, string name, string spriteName, float width, float height, int depth, Vector2 position)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        var sprite = obj.AddComponent<UiSprite>();
-        sprite.SpriteName = spriteName;
-        sprite.Width = width;
-        sprite.Height = height;
-        sprite.Depth = depth;
-        return sprite;
-    }
+        => MenuWidgets.Sprite(parent, name, spriteName, position, width, height, depth);
 
     private static UiLabel Label(Transform parent, string name, string text, float size, Vector2 position, int depth)
     {

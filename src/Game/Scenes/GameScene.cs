@@ -62,7 +62,7 @@ public static class GameScene
 
         // The round button picture is 120 × 124 with a circle 104 across, centred 68 from its bottom edge;
         // the circle fills the square.
-        var sprite = Sprite(hud, PAUSE_BUTTON, "btn_pause", centre, square * 120f / 104f, square * 124f / 104f, 20);
+        var sprite = MenuWidgets.Sprite(hud, PAUSE_BUTTON, "btn_pause", centre, square * 120f / 104f, square * 124f / 104f, 20);
         sprite.Pivot = new Vector2(0.5f, 68f / 124f);
         // The hit box is the square moved a sliver left and down: its right and top edges are not part of the square.
         const float sliver = 0.25f;
@@ -84,10 +84,10 @@ public static class GameScene
         Card(canvas.Transform, new Vector2(0f, 0f), 480f, 460f, 61);
         Heading(canvas.Transform, japanese ? "text_pause" : "text_pause_en", new Vector2(0f, 130f), 63);
 
-        var resume = Sprite(canvas.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, -60f), 220f, 226f, 62);
+        var resume = MenuWidgets.Sprite(canvas.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, -60f), 220f, 226f, 62);
         resume.SceneObject.AddComponent<UiCollider>();
         resume.SceneObject.AddComponent<UiButton>();
-        Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), 120f, 120f, 63);
+        MenuWidgets.Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), 120f, 120f, 63);
         resume.SceneObject.AddComponent<ResumeButtonAssisstant>()._canvas = canvas;
         return canvas;
     }
@@ -100,26 +100,26 @@ public static class GameScene
         Card(dialog.Transform, new Vector2(0f, 10f), 540f, 700f, 41);
         Heading(dialog.Transform, japanese ? "text_continue" : "text_continue_en", new Vector2(0f, 270f), 43);
 
-        var digit = Sprite(dialog.Transform, "Counter", "count_5", new Vector2(0f, 80f), 0f, 0f, 44);
+        var digit = MenuWidgets.Sprite(dialog.Transform, "Counter", "count_5", new Vector2(0f, 80f), 0f, 0f, 44);
         digit.MakePixelPerfect();
-        var ring = Sprite(digit.Transform, "Ring", "count_ring", Vector2.Zero, 0f, 0f, 42);
+        var ring = MenuWidgets.Sprite(digit.Transform, "Ring", "count_ring", Vector2.Zero, 0f, 0f, 42);
         ring.MakePixelPerfect();
         var counter = digit.SceneObject.AddComponent<CounterLabel>();
         counter._gameMode = GameMode.Lumex;
         counter._counterImage = digit;
         counter._spriteName = CountSprites;
 
-        var watch = Sprite(dialog.Transform, WATCH_VIDEO_BUTTON, "btn_round_green", new Vector2(0f, -110f), 420f, 116f, 42);
+        var watch = MenuWidgets.Sprite(dialog.Transform, WATCH_VIDEO_BUTTON, "btn_round_green", new Vector2(0f, -110f), 420f, 116f, 42);
         watch.Type = UiSpriteType.Sliced;
         watch.SceneObject.AddComponent<UiCollider>();
         watch.SceneObject.AddComponent<UiButton>();
-        Sprite(watch.Transform, "Icon", "icon_video", new Vector2(-140f, 6f), 72f, 72f, 43);
+        MenuWidgets.Sprite(watch.Transform, "Icon", "icon_video", new Vector2(-140f, 6f), 72f, 72f, 43);
         Label(watch.Transform, "Text", japanese ? "動画を見る" : "Watch video", 40f, Color.White, new Vector2(30f, 6f), 43);
         var watchButton = watch.SceneObject.AddComponent<ContinueGameButtonAssistant>();
         watchButton.showAds = true;
         watchButton.dialog = dialog;
 
-        var decline = Sprite(dialog.Transform, NO_THANKS_BUTTON, "pill_dark", new Vector2(0f, -240f), 300f, 64f, 42);
+        var decline = MenuWidgets.Sprite(dialog.Transform, NO_THANKS_BUTTON, "pill_dark", new Vector2(0f, -240f), 300f, 64f, 42);
         decline.Type = UiSpriteType.Sliced;
         decline.SceneObject.AddComponent<UiCollider>();
         var declineLook = decline.SceneObject.AddComponent<UiButton>();
@@ -149,27 +149,16 @@ public static class GameScene
 
     private static void Veil(Transform parent, int depth)
     {
-        var veil = Sprite(parent, "Veil", "veil", Vector2.Zero, UiRoot.CanvasWidth, UiRoot.CanvasHeight, depth);
+        var veil = MenuWidgets.Sprite(parent, "Veil", "veil", Vector2.Zero, UiRoot.CanvasWidth, UiRoot.CanvasHeight, depth);
         // The veil takes the touches so nothing under the panel is pressed.
         veil.SceneObject.AddComponent<UiCollider>();
     }
 
     private static void Card(Transform parent, Vector2 position, float width, float height, int depth)
-        => Sprite(parent, "Card", "panel_card", position, width, height, depth).Type = UiSpriteType.Sliced;
+        => MenuWidgets.Sprite(parent, "Card", "panel_card", position, width, height, depth).Type = UiSpriteType.Sliced;
 
     private static void Heading(Transform parent, string sprite, Vector2 position, int depth)
-        => Sprite(parent, "Heading", sprite, position, 0f, 0f, depth).MakePixelPerfect();
-
-    internal static UiSprite Sprite(Transform parent, string name, string sprite, Vector2 position, float width, float height, int depth)
-    {
-        var widget = new SceneObject(name, parent).AddComponent<UiSprite>();
-        widget.SpriteName = sprite;
-        widget.Width = width;
-        widget.Height = height;
-        widget.Depth = depth;
-        widget.Transform.LocalPosition = new Vector3(position, 0f);
-        return widget;
-    }
+        => MenuWidgets.Sprite(parent, "Heading", sprite, position, 0f, 0f, depth).MakePixelPerfect();
 
     private static UiLabel Label(Transform parent, string name, string text, float size, Color color, Vector2 position, int depth)
     {

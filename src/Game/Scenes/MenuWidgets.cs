@@ -48,6 +48,18 @@ internal static class MenuWidgets
         return widget;
     }
 
+    /// <summary>A sprite of a given size and depth at a position, drawn as the picture is (not sliced unless asked).</summary>
+    public static UiSprite Sprite(Transform parent, string name, string sprite, Vector2 position, float width, float height, int depth)
+    {
+        var widget = new SceneObject(name, parent).AddComponent<UiSprite>();
+        widget.SpriteName = sprite;
+        widget.Width = width;
+        widget.Height = height;
+        widget.Depth = depth;
+        widget.Transform.LocalPosition = new Vector3(position, 0f);
+        return widget;
+    }
+
     /// <summary>Bold white text with the ink outline, its width growing with the size.</summary>
     public static UiLabel Text(Transform parent, string name, string text, float x, float y, float size)
     {
