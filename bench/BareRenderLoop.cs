@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lumex.Engine;
 using Raylib_cs;
-using Color = Lumex.Engine.Color;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+
+using Color = Lumex.Engine.Rendering.Color;
 
 namespace Lumex.Bench;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Lumex.Engine;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Bench;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lumex.Engine;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Bench;
 

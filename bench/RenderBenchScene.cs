@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Bench;
 

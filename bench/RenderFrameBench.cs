@@ -1,6 +1,9 @@
 using System.Diagnostics;
-using Lumex.Engine;
 using Raylib_cs;
+using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Bench;
 
@@ -70,7 +73,7 @@ internal static class RenderFrameBench
     /// <summary>How much of the engine's last frame differs from the bare loop's: both must draw the same.</summary>
     private static double DifferingShare(BareRenderLoop bare)
     {
-        var screen = new Engine.Texture2D(Screen.Width, Screen.Height);
+        var screen = new Lumex.Engine.Rendering.Texture2D(Screen.Width, Screen.Height);
         screen.ReadPixels(new Rect(0, 0, Screen.Width, Screen.Height), 0, 0);
         var mine = screen.Rgba;
         var theirs = bare.ReadPicture();

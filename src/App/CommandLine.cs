@@ -1,5 +1,7 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Services;
 
 namespace Lumex.App;
 

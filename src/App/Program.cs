@@ -1,5 +1,6 @@
 using Lumex.App;
-using Lumex.Engine;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Input;
 using Lumex.Game;
 using Lumex.Game.Bot;
 

@@ -1,6 +1,17 @@
-using Lumex.Engine;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Ads;
+using Lumex.Game.Analytics;
 using Lumex.Game.Art;
-using Lumex.Game.Scenes;
+using Lumex.Game.Art.Sprites;
+using Lumex.Game.Data;
+using Lumex.Game.Menus;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Modes.Lumex.Collection;
+using Lumex.Game.Modes.Lumex.Tutorial;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game;
 

@@ -1,3 +1,6 @@
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Tests;
 
 /// <summary>Headless hosts over scenes made on the spot, with an in-memory store.</summary>

@@ -1,4 +1,5 @@
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
 
 namespace Lumex.Game.Tests;
 

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>A sound held in memory as 16-bit PCM, mono or stereo, at its own sample rate.</summary>
 public sealed class AudioClip

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Audio;
 
 /// <summary>Loads the WAV files of an assets folder as clips the game finds through <see cref="Resources"/>.</summary>
 public static class AudioClips

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Audio;
 
 /// <summary>
 /// A sound channel: plays one clip at a time with its own volume, pitch and looping. Whether it is

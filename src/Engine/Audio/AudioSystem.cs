@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>The channels of this run and the device they sound on; moved on once per frame in real time.</summary>
 internal static class AudioSystem

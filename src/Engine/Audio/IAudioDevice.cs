@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>Where the channels' sound goes: a real sound device or nowhere.</summary>
 internal interface IAudioDevice

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>
 /// The device side of one channel: it only makes sound. Whether the channel is playing and where it

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>
 /// The sound card through raylib. Each clip is loaded into the device once as a sound that the

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>
 /// One channel on the sound card. A clip played once goes through an alias of the clip's sound:

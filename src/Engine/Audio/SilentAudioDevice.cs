@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>No sound at all: used headless and when no sound device opens. Channels behave the same.</summary>
 internal sealed class SilentAudioDevice : IAudioDevice

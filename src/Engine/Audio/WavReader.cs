@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Audio;
 
 /// <summary>
 /// Reads RIFF/WAVE files holding integer PCM, 8 or 16 bits, mono or stereo. Chunks other than

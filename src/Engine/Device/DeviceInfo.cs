@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Device;
 
 /// <summary>Facts about the device: model name, language, platform, and opening an address.</summary>
 public static class DeviceInfo

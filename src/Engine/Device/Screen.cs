@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Device;
 
 /// <summary>The device screen the game draws into, in pixels. The window shows it scaled; its size never follows the window.</summary>
 public static class Screen

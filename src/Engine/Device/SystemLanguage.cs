@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Device;
 
 public enum SystemLanguage
 {

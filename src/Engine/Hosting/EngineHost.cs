@@ -1,4 +1,14 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Input;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+
+namespace Lumex.Engine.Hosting;
+
+using Services = Lumex.Engine.Services.Services;
+
+using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
 /// Runs the game: resets the engine, lets the game register its scenes and start-up hooks, runs the

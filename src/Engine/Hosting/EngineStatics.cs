@@ -1,4 +1,17 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+
+namespace Lumex.Engine.Hosting;
+
+using Input = Lumex.Engine.Input.Input;
+
+using Physics = Lumex.Engine.Physics.Physics;
+
+using Services = Lumex.Engine.Services.Services;
 
 /// <summary>Puts every static of the engine back to a fresh app start.</summary>
 internal static class EngineStatics

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Hosting;
 
 /// <summary>Counts a run's frames, its clocks and the managed memory its frames allocate.</summary>
 public sealed class FrameStats

@@ -1,4 +1,7 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Hosting;
 
 /// <summary>No window, no sound: fixed 1/60 s frames with scripted input, for tests, bots and benches.</summary>
 public sealed class HeadlessHost : EngineHost

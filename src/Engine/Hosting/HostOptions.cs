@@ -1,4 +1,7 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Services;
+
+namespace Lumex.Engine.Hosting;
 
 /// <summary>How a host runs the game; filled from the command line or by tests.</summary>
 public sealed record HostOptions

@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Hosting;
 
 /// <summary>The JSON summary a run writes on exit.</summary>
 public sealed class RunReport

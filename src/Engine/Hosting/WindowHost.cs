@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Hosting;
 
 /// <summary>
 /// A resizable Raylib window titled "Lumex". The game draws into an off-screen target of the device

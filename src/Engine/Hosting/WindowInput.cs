@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Lumex.Engine.Device;
+using Lumex.Engine.Input;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Hosting;
 
 /// <summary>Reads the window's mouse (finger 0), touch points and keys, mapped into device-screen pixels.</summary>
 internal sealed class WindowInput(WindowHost host) : IInputSource

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Input;
 
 /// <summary>Touches and keys of this frame, derived from what the source reports down at the frame's start.</summary>
 public static class Input

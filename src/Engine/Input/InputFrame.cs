@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Input;
 
 /// <summary>What an input source reports at the start of a frame: the contacts down now and the keys held now.</summary>
 public sealed class InputFrame

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Input;
 
 /// <summary>Keyboard keys the game and the host use.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Input;
 
 /// <summary>Input driven by code: tests, bots and benches press and release fingers and keys between frames.</summary>
 public sealed class ScriptedInput : IInputSource

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>The live 2D bodies, moved by their velocities each fixed step.</summary>
 internal sealed class Bodies2D

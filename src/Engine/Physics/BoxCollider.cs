@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>A box of the given size around the given centre, in the object's local space.</summary>
 public sealed class BoxCollider : Collider

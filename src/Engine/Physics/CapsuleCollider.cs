@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>
 /// A capsule around the given centre: <see cref="Height"/> end to end, including the two half balls,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>What a behaviour hears about a touch: the other collider and where and how the two met.</summary>
 public sealed class Collision

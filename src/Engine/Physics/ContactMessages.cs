@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Physics;
 
 /// <summary>
 /// Delivers contact and trigger reports to the behaviours that override the hooks, on the collider's object

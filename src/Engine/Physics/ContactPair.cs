@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>Two colliders that touch, as first seen; A has the lower id.</summary>
 internal struct ContactPair

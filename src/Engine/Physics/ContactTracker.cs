@@ -3,9 +3,8 @@ using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>
 /// Which colliders touch, step by step, and the enter and exit reports when that changes. Pairs the solver

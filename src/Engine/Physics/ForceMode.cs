@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>How a force or torque given to a body is read.</summary>
 public enum ForceMode

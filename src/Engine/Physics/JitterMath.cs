@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>Conversions between our row-vector matrices and the physics library's column-vector ones.</summary>
 internal static class JitterMath

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>The physics settings and queries. The world behind them is made afresh for every app run.</summary>
 public static class Physics

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Lumex.Engine.Runtime;
+
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>
 /// One simulated body: the object of a live Rigidbody, or an object whose colliders have no Rigidbody

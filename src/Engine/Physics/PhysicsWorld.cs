@@ -1,9 +1,10 @@
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Lumex.Engine.Runtime;
+
 using JWorld = Jitter2.World;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>
 /// The physics world of one app run: bodies and colliders in the library's world, kept in step with their

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Lumex.Engine.Rendering;
+
 using JWorld = Jitter2.World;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>
 /// Rays against the colliders of a world, filtered by layer mask and the trigger setting. Colliders the ray

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>
 /// A body in the XY plane: each fixed step a non-kinematic one moves by its velocity and turns about Z by

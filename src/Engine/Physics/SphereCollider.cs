@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Physics;
 
 /// <summary>A ball around the given centre; an unevenly scaled object stretches it into an ellipsoid.</summary>
 public sealed class SphereCollider : Collider

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumex.Engine.Device;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// Draws the renderers whose layer is in its culling mask onto the whole device screen, after the

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>What a camera clears before it draws: everything to its background colour, or only depth.</summary>
 public enum CameraClearFlags

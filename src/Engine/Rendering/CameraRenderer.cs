@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// Sends one camera's queue to the GPU: clear, the camera's matrices, scene light and fog, the opaque

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>How fog thickens with distance: linearly between start and end, or by density.</summary>
 public enum FogMode

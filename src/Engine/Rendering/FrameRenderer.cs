@@ -1,4 +1,9 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+
+namespace Lumex.Engine.Rendering;
+
+using Services = Lumex.Engine.Services.Services;
 
 /// <summary>Draws one frame: the cameras by depth, the UI layer, then the overlay pass.</summary>
 internal static class FrameRenderer

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// A mesh uploaded to the GPU: one raylib mesh per submesh, each holding only the vertices its

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// The GPU, when there is one: true only in the window host once its window is open. Without it the

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>Immediate drawing in device-screen pixels (origin top left, as drawing APIs count them).</summary>
 public interface IOverlayBackend

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: a colour (the shader's "_Color"), an optional texture and whether it blends.

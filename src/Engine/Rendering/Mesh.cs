@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// Triangles with normals, texture coordinates and optional vertex colours, built by code. The triangles

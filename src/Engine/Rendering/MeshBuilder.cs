@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>Collects vertices and triangles for the procedural meshes; triangles are clockwise seen from the front.</summary>
 internal sealed class MeshBuilder

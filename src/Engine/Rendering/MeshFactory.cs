@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// The procedural meshes, made once and shared (do not edit them; make your own mesh to change one).

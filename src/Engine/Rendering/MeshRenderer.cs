@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Rendering;
 
 /// <summary>Draws a mesh at its object's transform, submesh i with material i.</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// The overlay pass: drawing over everything else from OnGUI, in device-screen pixels with the origin at

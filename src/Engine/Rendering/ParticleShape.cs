@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// Where particles start and which way they fly: from inside a sphere outwards, or from a disc along

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// Small cubes thrown out from the object, simulated on the CPU in world space with scaled time and

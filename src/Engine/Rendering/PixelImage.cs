@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>An RGBA picture in memory (8 bits a channel, rows from the top), made by code and uploaded when drawn.</summary>
 public sealed class PixelImage

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>Overlay drawing with Raylib into the device-screen target.</summary>
 internal sealed class RaylibOverlayBackend : IOverlayBackend

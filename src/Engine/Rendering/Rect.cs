@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle: position of its corner and its size.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>Opaque surfaces draw first; transparent ones after them, far to near, blended.</summary>
 public enum RenderMode

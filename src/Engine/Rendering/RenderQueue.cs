@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>One thing to draw: a submesh of a mesh renderer, a sprite, or a particle system's batch.</summary>
 internal struct DrawItem
@@ -59,15 +59,23 @@ internal sealed class RenderQueue
                         var material = r.MaterialFor(s);
                         Add(material is not null && material.IsTransparent, new DrawItem
                         {
-                            Renderer = r, SubMesh = s, Material = material, Depth = depth, SortingOrder = r.SortingOrder, Id = r.Id,
+                            Renderer = r,
+                            SubMesh = s,
+                            Material = material,
+                            Depth = depth,
+                            SortingOrder = r.SortingOrder,
+                            Id = r.Id,
                         });
                     }
                     break;
                 case SpriteRenderer { Texture: not null } sprite:
                     Transparent.Add(new DrawItem
                     {
-                        Renderer = r, Material = r.MaterialFor(0), Depth = DepthOf(sprite.Transform.Position, eye, forward),
-                        SortingOrder = r.SortingOrder, Id = r.Id,
+                        Renderer = r,
+                        Material = r.MaterialFor(0),
+                        Depth = DepthOf(sprite.Transform.Position, eye, forward),
+                        SortingOrder = r.SortingOrder,
+                        Id = r.Id,
                     });
                     break;
             }

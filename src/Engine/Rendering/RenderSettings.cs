@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// The scene's lighting and fog, read by each camera as it draws (so a camera's pre-render hook can

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// Something a camera draws: it can be shown or hidden and carries one material per submesh.

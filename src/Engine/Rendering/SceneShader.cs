@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// The one shader every camera draws with: texture × colour × vertex colour, one directional light plus

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// A world sprite: a region of a texture drawn on a flat quad facing −Z, unlit and blended, sized by

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// A picture made at run time. Pixel (0, 0) is the bottom left, as in screen positions. Pixels live in

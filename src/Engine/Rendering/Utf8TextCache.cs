@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Rendering;
 
 /// <summary>
 /// Zero-terminated UTF-8 copies of the texts drawn, kept so that drawing the same text each frame does

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>App-wide settings and the start-up hooks that run before the first scene.</summary>
 public static class Application

@@ -1,6 +1,7 @@
 using System.Collections;
+using Lumex.Engine.Physics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>
 /// A scripted component. The engine calls only the hooks a subclass overrides:

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>The scenes the game can load: name, build number and the builder that makes its objects.</summary>
 public static class BuildList

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>A piece of behaviour or data attached to a scene object.</summary>
 public abstract class Component : EngineObject

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Steps the routines of all behaviours at their points of the frame.</summary>
 internal sealed class CoroutineScheduler

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Actions called after a number of scaled seconds; they end with the behaviour that owns them.</summary>
 internal sealed class DelayedCalls

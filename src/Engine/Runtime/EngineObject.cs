@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Base of everything that lives in a scene: scene objects and their components.</summary>
 public abstract class EngineObject

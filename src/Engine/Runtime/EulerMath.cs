@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Euler angles in degrees (rotation about Z, then X, then Y) to and from quaternions.</summary>
 public static class EulerMath

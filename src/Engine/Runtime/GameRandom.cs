@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>The game's random numbers; seeded from the command line for repeatable runs.</summary>
 public static class GameRandom

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>The per-frame hooks a behaviour can take part in; the engine lists a behaviour only under the hooks it overrides.</summary>
 internal enum Hook

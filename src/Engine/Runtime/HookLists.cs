@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>
 /// Per hook, the live behaviours that override it. Removal leaves a hole that is closed at the end of

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Finds once per behaviour type which hooks it overrides, so idle hooks cost nothing.</summary>
 internal static class HookTable

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>The game's logging facade: prints in Debug builds and does nothing in Release.</summary>
 public static class Log

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>A named template: a builder that makes a fresh object tree. Objects built from it remember it.</summary>
 public sealed class Prefab(string name, Func<SceneObject> build)

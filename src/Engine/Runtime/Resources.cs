@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>
 /// Objects the game loads by path ("Audio/SE", "Prefab/UI/LevelSelectButton", "Data/CacheData"):

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>A loaded scene: its name, build number and root objects.</summary>
 public sealed class Scene

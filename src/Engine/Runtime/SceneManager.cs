@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Loads scenes by name, single or additive; a load asked for during a frame happens at its end.</summary>
 public static class SceneManager

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>An object in a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
 public sealed class SceneObject : EngineObject

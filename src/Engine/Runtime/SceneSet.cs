@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>The loaded scenes, the scene new objects land in, and the loads waiting for the end of the frame.</summary>
 internal sealed class SceneSet

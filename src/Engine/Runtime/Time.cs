@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Frame clocks: scaled game time (stops at time scale 0), real time, the fixed step and the frame count.</summary>
 public static class Time

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World matrices are cached

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Yield to resume after this many seconds of scaled game time. Reusable: the wait starts when it is yielded.</summary>
 public sealed class WaitForSeconds(float seconds)

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>
 /// The engine's state for one app run: scenes, live behaviours, routines, delayed calls, pending destroys.

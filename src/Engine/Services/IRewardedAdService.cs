@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Services;
 
 /// <summary>
 /// The rewarded-video side of an ad mediation service: key and user set-up, initialisation, loading,

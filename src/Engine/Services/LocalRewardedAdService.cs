@@ -1,6 +1,10 @@
 using System.Numerics;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Services;
+
+using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
 /// A rewarded-video service that needs no network: a "video" is a full-screen sponsor card with a

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Services;
 
 /// <summary>The outside services of this run, chosen by the host; tests swap in their own.</summary>
 public static class Services

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Storage;
 
 /// <summary>
 /// The store the game talks to. Until <see cref="Open"/> is called (and after <see cref="Close"/>)

@@ -1,6 +1,6 @@
-using Microsoft.Data.Sqlite;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Storage;
 
 /// <summary>
 /// Int, float and string values under string keys, held in memory and written to one SQLite file

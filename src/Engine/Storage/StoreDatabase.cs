@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Storage;
 
 /// <summary>The SQLite side of the store: one table of (key, kind, value) rows.</summary>
 internal static class StoreDatabase

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Storage;
 
 /// <summary>
 /// Writes flushes through one connection kept open between them, so a save costs a transaction and

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Storage;
 
 internal enum StoredKind
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Storage;
 
 /// <summary>Moves a store file we cannot use out of the way, keeping its bytes beside it under a dated name.</summary>
 internal static class UnusableStoreFile

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Tweening;
 
 /// <summary>How a transform tween's progress maps to its value, from 0 at the start to 1 at the end.</summary>
 public enum Ease

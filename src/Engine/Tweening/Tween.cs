@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Tweening;
 
 /// <summary>
 /// A running transform or opacity tween, made by the Do… extensions. The start value is taken when the

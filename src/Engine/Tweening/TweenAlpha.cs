@@ -1,4 +1,7 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+
+namespace Lumex.Engine.Tweening;
 
 /// <summary>Tweens the alpha of the widget, panel or group on the object.</summary>
 public sealed class TweenAlpha : UiTweener

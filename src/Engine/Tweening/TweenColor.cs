@@ -1,4 +1,8 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+
+namespace Lumex.Engine.Tweening;
 
 /// <summary>Tweens the colour (alpha included) of the widget on the object.</summary>
 public sealed class TweenColor : UiTweener

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Tweening;
 
 /// <summary>Starts transform and opacity tweens: each returns the running Tween for its settings.</summary>
 public static class TweenExtensions

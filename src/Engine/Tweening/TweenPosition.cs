@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Tweening;
 
 /// <summary>Tweens the object's local position.</summary>
 public sealed class TweenPosition : UiTweener

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Tweening;
 
 /// <summary>Tweens the object's local rotation through Euler angles in degrees, so a turn past 180 goes the long way as asked.</summary>
 public sealed class TweenRotation : UiTweener

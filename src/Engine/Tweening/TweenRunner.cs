@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Tweening;
 
 /// <summary>Ticks the transform tweens after the frame's updates; lives on its own object for the whole run.</summary>
 internal sealed class TweenRunner : Behaviour

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Tweening;
 
 /// <summary>
 /// The transform tween library. Init fixes its settings once (later calls do nothing); the first tween

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Tweening;
 
 /// <summary>
 /// Base of the widget tweens: moves a value from From to To over Duration seconds (after Delay) along Curve.

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// One texture of the atlas, filled shelf by shelf. Each picture gets a ring of its own edge pixels and a

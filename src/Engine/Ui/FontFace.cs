@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>A font loaded on the GPU at one pixel size, with its glyphs found by code point.</summary>
 internal sealed unsafe class FontFace

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Ui;
 
 /// <summary>A UI component whose opacity multiplies into everything drawn on its object and below it.</summary>
 public interface IUiAlpha

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>The quads of a picture over a rectangle: stretched, 9-sliced or partly filled.</summary>
 internal static class SpriteGeometry

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>One line of laid-out text: which characters, and how wide they are.</summary>
 internal readonly record struct TextLine(int Start, int Length, float Width);

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Ui;
 
 /// <summary>When a widget's anchors are applied.</summary>
 public enum AnchorUpdate

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// The UI's pictures by name. The game adds them at start-up from images it draws; they are packed into

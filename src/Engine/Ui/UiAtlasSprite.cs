@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>A picture of the atlas: its pixel size, its 9-slice borders in pixels, and where it sits in its page.</summary>
 public sealed class UiAtlasSprite

@@ -1,4 +1,7 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// Makes the widget on its object (or Target) behave as a button: its colour and sprite follow the state

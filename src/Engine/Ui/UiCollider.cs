@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// The box that takes touches for its object. By default it covers the widget on the same object;

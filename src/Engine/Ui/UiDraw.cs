@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Lumex.Engine.Rendering.Color;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// The UI pass's drawing with Raylib: textured quads in a widget's local units, turned into target pixels

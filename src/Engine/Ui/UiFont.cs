@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// The labels' font: the first .ttf or .otf file in assets/Fonts. Glyph advances come from the file on the

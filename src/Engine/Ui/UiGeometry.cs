@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>Quads in a widget's local units (+Y up) with texture coordinates, reused frame after frame.</summary>
 internal sealed class UiGeometry

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Ui;
 
 /// <summary>An overall opacity for everything on its object and below it; when not interactable, nothing below it takes touches.</summary>
 public sealed class UiGroup : Behaviour, IUiAlpha

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>Told when a finger goes down on the object (true) and when it comes up again (false).</summary>
 public interface IUiPressHandler

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>A picture or, without one, a plain rectangle of its colour; fills like a sprite.</summary>
 public sealed class UiImage : UiSprite

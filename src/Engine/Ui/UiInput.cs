@@ -1,6 +1,10 @@
 using System.Numerics;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
+
+using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
 /// Touches (finger 0 is the mouse) turned into UI notices for the topmost object hit: a press when a finger

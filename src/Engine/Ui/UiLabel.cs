@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 public enum UiTextAlignment
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// The UI's part of the frame: before the game's updates read it (from the first root's Update) anchors are

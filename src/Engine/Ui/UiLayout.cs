@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>Where UI objects sit on the canvas: the space of their root's transform.</summary>
 internal static class UiLayout

@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// A group of widgets drawn together: every widget below it (up to a nearer panel) belongs to it. Panels

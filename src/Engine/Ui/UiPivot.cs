@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>The nine usual reference points of a widget's rectangle.</summary>
 public enum UiPivot

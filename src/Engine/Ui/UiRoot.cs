@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// The root of a UI tree. Widgets are scene objects below it, placed in canvas units: the canvas is

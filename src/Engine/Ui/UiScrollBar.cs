@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 public enum UiScrollDirection
 {

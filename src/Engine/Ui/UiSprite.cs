@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Rendering;
+
+namespace Lumex.Engine.Ui;
 
 /// <summary>A picture of the atlas, by name, drawn over the widget's rectangle with the widget's colour as tint.</summary>
 public class UiSprite : UiWidget

@@ -1,4 +1,4 @@
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 public enum UiSpriteType
 {

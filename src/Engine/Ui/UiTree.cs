@@ -1,4 +1,6 @@
-namespace Lumex.Engine;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// One walk over the live UI trees: applies due anchors, and lists the widgets and the colliders that take

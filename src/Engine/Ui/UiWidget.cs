@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Engine;
+namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// A rectangle of the UI: size in local units around a pivot, a depth that orders it within its panel,

@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Audio;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Ads;
 
 /// <summary>
 /// A second ad front that a native ad layer talks to by operation name with a text argument. No flow calls

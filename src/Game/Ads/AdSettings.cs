@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Ads;
 
 /// <summary>
 /// The ad service's settings of this build: the service key and the rewarded ad unit. They are handed to

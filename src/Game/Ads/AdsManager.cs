@@ -1,6 +1,11 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
+using Lumex.Engine.Storage;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Ads;
 
 /// <summary>
 /// The single front to the rewarded-video service; it lives on the bootstrap's "NativeManager". It brings

@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Analytics;
 
 /// <summary>Starts the measurement services; it lives on the bootstrap's "NativeManager".</summary>
 public sealed class TrackingManager : SingletonBehaviour<TrackingManager>

@@ -1,6 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Audio;
 
 /// <summary>
 /// A player of clips by name over a fixed set of channels on its own object; every clip of its resource

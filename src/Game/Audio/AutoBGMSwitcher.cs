@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Audio;
 
 /// <summary>Picks the music for each scene by its build number.</summary>
 public sealed class AutoBGMSwitcher : Behaviour

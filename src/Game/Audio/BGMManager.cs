@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Audio;
 
 /// <summary>One music track at a time, looping; a fade-out can lead into the next track.</summary>
 public sealed class BGMManager : AudioManager<BGMManager>

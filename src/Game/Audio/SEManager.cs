@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Audio;
 
 /// <summary>Short effects on a pool of 30 channels; an effect finding every channel busy is dropped.</summary>
 public sealed class SEManager : AudioManager<SEManager>

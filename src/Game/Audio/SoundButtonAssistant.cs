@@ -1,4 +1,7 @@
-namespace Lumex.Game;
+using Lumex.Game.Data;
+using Lumex.Game.Menus;
+
+namespace Lumex.Game.Audio;
 
 /// <summary>Toggles the mute setting; its picture shows a speaker on or off.</summary>
 public sealed class SoundButtonAssistant : ButtonAssistant

@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Audio;
 
 /// <summary>Names of the music and effect clips.</summary>
 public static class SoundName

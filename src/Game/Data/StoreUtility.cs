@@ -1,9 +1,10 @@
 using System.Formats.Nrbf;
 using System.Globalization;
 using System.Text;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Data;
 
 /// <summary>
 /// Booleans, date-times, decimals, lists and maps on top of the store's ints, floats and strings; every read

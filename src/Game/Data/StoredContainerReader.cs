@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Data;
 
 /// <summary>
 /// Reads the containers the game stores out of decoded records, in the layouts the platform's binary object

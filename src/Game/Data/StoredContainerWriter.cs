@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Data;
 
 /// <summary>
 /// Writes the containers the game stores, <c>List&lt;int&gt;</c> and <c>Dictionary&lt;string, int&gt;</c>, with the

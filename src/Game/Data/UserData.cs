@@ -1,8 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Data;
 
 /// <summary>
 /// What the game remembers about the player between runs. Cached values are read from the store once and reach

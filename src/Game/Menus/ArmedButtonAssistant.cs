@@ -1,7 +1,8 @@
 using System.Collections;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Data;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// A button that does its work only once armed. Every third play (the count a multiple of 3, 0 included)

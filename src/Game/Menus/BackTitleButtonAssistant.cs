@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>Back to the title, once armed (or at once when forced).</summary>
 public sealed class BackTitleButtonAssistant : ArmedButtonAssistant

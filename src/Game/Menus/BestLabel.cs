@@ -1,7 +1,9 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>Writes the Lumex best score into the label on its object, in its format.</summary>
 public class BestLabel : Behaviour

@@ -1,6 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Audio;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// Base of every button: a click on an enabled button plays "SE_Button" and then runs

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>The pressed look of a lipped button: while a finger holds it, the button sits lower, onto its lip.</summary>
 public sealed class ButtonPressMotion : Behaviour, IUiPressHandler

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>Closes a dialog.</summary>
 public sealed class CloseRectButtonAssisstant : ButtonAssistant

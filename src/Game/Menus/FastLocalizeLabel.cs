@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>Gives the label on its object its Japanese or English text, each with its own vertical nudge.</summary>
 public sealed class FastLocalizeLabel : Behaviour

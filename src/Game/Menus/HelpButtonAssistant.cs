@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>Opens the Lumex tutorial.</summary>
 public sealed class HelpButtonAssistant : ButtonAssistant

@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// Swaps the picture on its object for its Japanese form when the device speaks Japanese; otherwise the

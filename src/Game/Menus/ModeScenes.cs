@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>Which scene plays each mode reached from the mode buttons.</summary>
 public static class ModeScenes

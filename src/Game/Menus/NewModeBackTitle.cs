@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>A mode's home button: reloading the mode's scene brings back that mode's own title state.</summary>
 public sealed class NewModeBackTitle : ButtonAssistant

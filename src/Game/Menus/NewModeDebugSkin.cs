@@ -1,7 +1,9 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>A development button: switches the Zudad skin between 1 and 2 and reopens that mode.</summary>
 public sealed class NewModeDebugSkin : ButtonAssistant

@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>Opens the leaderboards at once (the title's button).</summary>
 public sealed class NewModeRankingButton : ButtonAssistant

@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>Goes on to the next stage from the result screen.</summary>
 public sealed class NextLevelButtonAssistant : ButtonAssistant

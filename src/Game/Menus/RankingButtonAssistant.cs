@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>Opens the leaderboards from a result screen, once armed.</summary>
 public sealed class RankingButtonAssistant : ArmedButtonAssistant

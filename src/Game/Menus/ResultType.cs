@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>How the last game ended; values are bits.</summary>
 [Flags]

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// Keeps a part of a result screen live only for the outcomes and game types it is meant for: it enables

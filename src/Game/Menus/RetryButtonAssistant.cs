@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>Plays Lumex again from the result screen.</summary>
 public sealed class RetryButtonAssistant : ButtonAssistant

@@ -1,4 +1,7 @@
-namespace Lumex.Game;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// The title's Lumex start: the very first press ever opens the tutorial; later presses start the game

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>A help overlay on the title: the first touch on it brings back the title's main part and hides the overlay.</summary>
 public sealed class TitleHelp : Behaviour, IUiPressHandler

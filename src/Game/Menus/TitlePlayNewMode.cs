@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>A title button that opens one of the four other modes.</summary>
 public sealed class TitlePlayNewMode : ButtonAssistant

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>Writes "Best " and the Lumex best score into the label on its object.</summary>
 public sealed class TitleRecordLabel : Behaviour

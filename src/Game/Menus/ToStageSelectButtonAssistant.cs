@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>Leads to a stage select; the scene wires where to, the button only lets time run again.</summary>
 public sealed class ToStageSelectButtonAssistant : ButtonAssistant

@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Menus;
 
 /// <summary>Shares a text about the game or the result just reached, once armed.</summary>
 public sealed class TweetButtonAssistant : ArmedButtonAssistant

@@ -1,7 +1,7 @@
 using System.Collections;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>
 /// "Do this after n seconds of game time": each form returns a routine that the caller starts on one of

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>A behaviour with a once-only set-up step, <see cref="Init"/>, run by <see cref="InitIfNeeded"/>.</summary>
 public abstract class BehaviourWithInit : Behaviour

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>The outcome of the last game, carried from the game scene to the result screens; never stored.</summary>
 public sealed class CacheData

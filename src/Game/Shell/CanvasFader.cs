@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Fades a UI group in or out over a duration, in real time by default, then calls back.</summary>
 public sealed class CanvasFader : Behaviour

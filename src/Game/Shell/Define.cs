@@ -1,7 +1,8 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>The game's names (scenes, tags, layers, folders, keys), device tests and the colour parser.</summary>
 public static class Define

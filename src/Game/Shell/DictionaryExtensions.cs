@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 public static class DictionaryExtensions
 {

@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Small helpers over an enumeration's values.</summary>
 public static class EnumUtility<T> where T : struct, Enum

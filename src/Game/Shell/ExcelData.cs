@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>A table of text rows.</summary>
 public sealed class ExcelData

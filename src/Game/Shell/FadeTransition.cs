@@ -1,7 +1,9 @@
 using System.Collections;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>
 /// The black veil of a faded scene change, drawn over everything. Runs on real time, so a paused game

@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>The five modes.</summary>
 public enum GameMode

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Lays out the children of its object on a line or a grid.</summary>
 public sealed class GridDeployer : Behaviour

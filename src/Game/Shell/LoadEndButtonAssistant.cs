@@ -1,4 +1,6 @@
-namespace Lumex.Game;
+using Lumex.Game.Menus;
+
+namespace Lumex.Game.Shell;
 
 /// <summary>The loading screen's button: starts the Lumex game.</summary>
 public sealed class LoadEndButtonAssistant : ButtonAssistant

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>
 /// A loading bar that fills in four to five seconds in six alternating still and growing phases,

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Marks the loading screen's backdrop.</summary>
 public sealed class LoadSceneBack : Behaviour;

@@ -1,6 +1,11 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Ads;
+using Lumex.Game.Analytics;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Social;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>
 /// The bootstrap: made before the first scene, it survives every load and holds the navigator, the

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>A ray cast against a layer mask; the debug line a development build would draw is not drawn.</summary>
 public static class PhysicsExtentsion

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>A yes/no draw by percentage and a weighted choice of a key, both from the game's random numbers.</summary>
 public static class ProbabilityCalclator

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Settings that differ between builds: menu structure, stage count, share texts, hashtags, store addresses.</summary>
 public sealed class ProjectSetting

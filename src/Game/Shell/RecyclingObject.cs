@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Base of pooled objects: set up when taken, cleaned up when given back.</summary>
 public abstract class RecyclingObject : Behaviour

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Pause a body (keep its motion, make it kinematic) and resume it with the motion it had.</summary>
 public static class RigidbodyExtension

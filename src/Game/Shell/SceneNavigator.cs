@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>
 /// Every change of screen: at once or behind a short fade to black, or a scene added on top. Remembers
@@ -30,7 +30,7 @@ public sealed class SceneNavigator : SingletonBehaviour<SceneNavigator>
         SceneManager.SceneLoaded += HandleSceneLoaded;
     }
 
-    private void HandleSceneLoaded(Lumex.Engine.Scene scene, LoadSceneMode mode) => OnLoadedScene(scene.BuildIndex);
+    private void HandleSceneLoaded(Scene scene, LoadSceneMode mode) => OnLoadedScene(scene.BuildIndex);
 
     public void MoveScene(string setSceneName)
     {

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 public static class SceneObjectExtension
 {

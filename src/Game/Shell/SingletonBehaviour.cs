@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>
 /// One shared instance per manager class, found on first read among the loaded scenes and initialised

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Set or shift one coordinate of a transform's position, scale or angles, and list its children.</summary>
 public static class TransformExtension

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Shell;
 
 /// <summary>Holds a 2D body's motion while it is paused.</summary>
 public sealed class Velocity2DTmp : Behaviour

@@ -1,3 +1,7 @@
+using Lumex.Engine.Audio;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Tests.Audio;
 
 [Collection("Engine")]

@@ -1,3 +1,5 @@
+using Lumex.Engine.Audio;
+
 namespace Lumex.Engine.Tests.Audio;
 
 /// <summary>A device that writes down what its voices are told, so tests see what would be heard.</summary>

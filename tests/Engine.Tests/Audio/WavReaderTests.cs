@@ -1,3 +1,5 @@
+using Lumex.Engine.Audio;
+
 namespace Lumex.Engine.Tests.Audio;
 
 public sealed class WavReaderTests

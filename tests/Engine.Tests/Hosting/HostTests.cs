@@ -1,4 +1,12 @@
+using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+
 namespace Lumex.Engine.Tests.Hosting;
+
+using Input = Lumex.Engine.Input.Input;
 
 [Collection("Engine")]
 public sealed class HostTests : IDisposable

@@ -1,6 +1,12 @@
 using System.Numerics;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Tests.PhysicsTests;
+
+using Physics = Lumex.Engine.Physics.Physics;
 
 [Collection("Engine")]
 public sealed class ContactTests

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Tests.PhysicsTests;
 

@@ -1,3 +1,6 @@
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Tests.Rendering;
 
 [Collection("Engine")]

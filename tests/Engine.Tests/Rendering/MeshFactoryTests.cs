@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
 
 namespace Lumex.Engine.Tests.Rendering;
 

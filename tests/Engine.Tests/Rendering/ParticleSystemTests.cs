@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Tests.Rendering;
 

@@ -1,3 +1,5 @@
+using Lumex.Engine.Hosting;
+
 namespace Lumex.Engine.Tests.Rendering;
 
 /// <summary>A headless host on a portrait 540 × 960 device screen whose first scene is whatever the test builds.</summary>

@@ -1,3 +1,5 @@
+using Lumex.Engine.Rendering;
+
 namespace Lumex.Engine.Tests.Rendering;
 
 [Collection("Engine")]

@@ -1,4 +1,6 @@
 using System.Collections;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Tests.Runtime;
 

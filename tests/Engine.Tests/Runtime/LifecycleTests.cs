@@ -1,3 +1,5 @@
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Tests.Runtime;
 
 [Collection("Engine")]
@@ -15,7 +17,8 @@ public sealed class LifecycleTests
             a.Value = 7; // set after AddComponent, as a scene would
             a.Seen = v => seenInAwake = v;
             new SceneObject("b").AddComponent<Probe>();
-        }));
+        }
+        ));
         Assert.Equal(7, seenInAwake);
         Assert.Equal(["b.Awake", "b.OnEnable"], Probe.Journal);
         host.Step();
@@ -34,7 +37,8 @@ public sealed class LifecycleTests
             obj = new SceneObject("x");
             obj.SetActive(false);
             obj.AddComponent<Probe>();
-        }));
+        }
+        ));
         host.Step(2);
         Assert.Empty(Probe.Journal);
 

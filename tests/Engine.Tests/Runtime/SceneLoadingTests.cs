@@ -1,3 +1,6 @@
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Tests.Runtime;
 
 [Collection("Engine")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Tests.Runtime;
 

@@ -1,4 +1,13 @@
+using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
+
 namespace Lumex.Engine.Tests.Services;
+
+using Input = Lumex.Engine.Input.Input;
+
+using Services = Lumex.Engine.Services.Services;
 
 [Collection("Engine")]
 public sealed class LocalRewardedAdServiceTests
@@ -8,7 +17,7 @@ public sealed class LocalRewardedAdServiceTests
     private static (HeadlessHost Host, LocalRewardedAdService Ads, List<string> Events) Start(LocalAdMode mode)
     {
         var host = TestHosts.Start(new HostOptions { AdMode = mode }, TestHosts.Empty("S"));
-        var ads = (LocalRewardedAdService)Lumex.Engine.Services.Ads;
+        var ads = (LocalRewardedAdService)Services.Ads;
         var events = new List<string>();
         ads.Initialized += () => events.Add("init");
         ads.AdLoaded += _ => events.Add("loaded");

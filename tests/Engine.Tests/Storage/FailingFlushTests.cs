@@ -1,3 +1,5 @@
+using Lumex.Engine.Storage;
+
 namespace Lumex.Engine.Tests.Storage;
 
 public sealed class FailingFlushTests : IDisposable

@@ -1,3 +1,5 @@
+using Lumex.Engine.Storage;
+
 namespace Lumex.Engine.Tests.Storage;
 
 /// <summary>Tests of the static facade share its state, so they run one at a time.</summary>

@@ -1,3 +1,5 @@
+using Lumex.Engine.Storage;
+
 namespace Lumex.Engine.Tests.Storage;
 
 /// <summary>A fresh folder for one test's store file, removed afterwards.</summary>

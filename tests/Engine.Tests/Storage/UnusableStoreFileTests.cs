@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Lumex.Engine.Storage;
 
 namespace Lumex.Engine.Tests.Storage;
 

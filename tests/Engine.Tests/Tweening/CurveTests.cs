@@ -1,3 +1,5 @@
+using Lumex.Engine.Tweening;
+
 namespace Lumex.Engine.Tests.Tweening;
 
 public sealed class CurveTests

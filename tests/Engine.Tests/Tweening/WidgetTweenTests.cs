@@ -1,4 +1,9 @@
 using System.Numerics;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Tests.Tweening;
 

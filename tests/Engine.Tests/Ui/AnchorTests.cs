@@ -1,4 +1,6 @@
-using System.Numerics;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Tests.Ui;
 

@@ -1,3 +1,6 @@
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Ui;
+
 namespace Lumex.Engine.Tests.Ui;
 
 [Collection("Engine")]

@@ -1,3 +1,7 @@
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+
 namespace Lumex.Engine.Tests.Ui;
 
 [Collection("Engine")]

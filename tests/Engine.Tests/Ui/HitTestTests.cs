@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Tests.Ui;
 

@@ -1,3 +1,6 @@
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+
 namespace Lumex.Engine.Tests.Ui;
 
 [Collection("Engine")]

@@ -1,3 +1,5 @@
+using Lumex.Engine.Ui;
+
 namespace Lumex.Engine.Tests.Ui;
 
 [Collection("Engine")]

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Tests.Ui;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Tests.Ui;
 

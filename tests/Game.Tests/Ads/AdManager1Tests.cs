@@ -1,4 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Game.Ads;
+using Lumex.Game.Audio;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Ads;
 

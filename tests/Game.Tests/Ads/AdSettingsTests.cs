@@ -1,4 +1,5 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Ads;
 
 namespace Lumex.Game.Tests.Ads;
 

@@ -1,4 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
+using Lumex.Game.Ads;
 
 namespace Lumex.Game.Tests.Ads;
 

@@ -1,4 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Storage;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Ads;
 

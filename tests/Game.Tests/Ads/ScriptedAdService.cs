@@ -1,4 +1,5 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
 
 namespace Lumex.Game.Tests.Ads;
 

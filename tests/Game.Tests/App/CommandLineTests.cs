@@ -1,5 +1,6 @@
 using Lumex.App;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
 
 namespace Lumex.Game.Tests.App;
 

@@ -52,7 +52,7 @@ public sealed class ProgramTests
             Assert.Equal("", store.GetProperty("IS_FIRST_TIME_OPEN_APP").GetString());
             var date = new DateTime(2000, 1, 1, 16, 32, 0, DateTimeKind.Local).ToBinary();
             Assert.Equal(date.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetProperty("TIME_OF_PUSHED_HOUSEAD_BUTTON_KEY").GetString());
-            Assert.Empty(Lumex.Game.StoreUtility.Deserialize<Dictionary<string, int>>(store.GetProperty("HIGH_SCORE_KEY").GetString()!));
+            Assert.Empty(Lumex.Game.Data.StoreUtility.Deserialize<Dictionary<string, int>>(store.GetProperty("HIGH_SCORE_KEY").GetString()!));
             Assert.True(root.GetProperty("peakSceneObjects").GetInt32() >= 1);
             Assert.True(root.TryGetProperty("allocatedBytesPerFrame", out _));
         }

@@ -1,5 +1,5 @@
-using Lumex.Engine;
-using Lumex.Game.Art;
+using Lumex.Engine.Rendering;
+using Lumex.Game.Art.Sprites;
 
 namespace Lumex.Game.Tests.Art;
 

@@ -1,4 +1,4 @@
-using Lumex.Game.Art;
+using Lumex.Game.Art.Sprites;
 
 namespace Lumex.Game.Tests.Art;
 

@@ -1,4 +1,5 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Game.Art.Sprites;
 
 namespace Lumex.Game.Tests.Art;
 
@@ -128,7 +129,7 @@ public sealed class SpriteCatalogueTests(AllSprites all) : IClassFixture<AllSpri
     [Fact]
     public void Painting_is_deterministic()
     {
-        var again = Lumex.Game.Art.GameSprites.BuildAll();
+        var again = GameSprites.BuildAll();
         Assert.Equal(all.Sprites.Select(s => s.Name), again.Select(s => s.Name));
         for (var i = 0; i < again.Count; i++)
             Assert.True(all.Sprites[i].Image.Rgba.AsSpan().SequenceEqual(again[i].Image.Rgba), again[i].Name);

@@ -1,4 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Audio;
 

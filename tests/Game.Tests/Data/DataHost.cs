@@ -1,4 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Game.Data;
 
 namespace Lumex.Game.Tests.Data;
 

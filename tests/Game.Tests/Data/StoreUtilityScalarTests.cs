@@ -1,5 +1,6 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Storage;
+using Lumex.Game.Data;
 
 namespace Lumex.Game.Tests.Data;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Input;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Play;
 
 namespace Lumex.Game.Tests.LumexMode;
 
@@ -111,7 +116,7 @@ public sealed class BallTests
     {
         using var run = new LumexRun();
         var (cube, _) = run.SpawnLine();
-        run.Tap(Scenes.GameScene.PAUSE_BUTTON);
+        run.Tap(GameScene.PAUSE_BUTTON);
         Assert.Equal(0f, Time.TimeScale);
         var z = cube.Transform.LocalPosition.Z;
         var count = run.Spawner.activeCubes.Count;
@@ -123,7 +128,7 @@ public sealed class BallTests
         run.Input.TouchUp(1);
         run.Step();
 
-        run.Tap(Scenes.GameScene.RESUME_BUTTON);
+        run.Tap(GameScene.RESUME_BUTTON);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(LumexRun.Object("PauseCanvas").ActiveSelf);
         run.Step();

@@ -1,5 +1,11 @@
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
+using Lumex.Game.Ads;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode;
 

@@ -1,4 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode;
 
@@ -62,8 +67,8 @@ public sealed class LineTests
         using var run = new LumexRun();
         run.StopSpawning();
         var (left, right) = run.SpawnLine();
-        LumexRun.PutAt(left, Scenes.LumexPlayfield.END_Z + 0.7f + leftExtra);
-        LumexRun.PutAt(right, Scenes.LumexPlayfield.END_Z + 0.7f + rightExtra);
+        LumexRun.PutAt(left, LumexPlayfield.END_Z + 0.7f + leftExtra);
+        LumexRun.PutAt(right, LumexPlayfield.END_Z + 0.7f + rightExtra);
         var label = LumexRun.Object("ScoreLabel").GetComponent<UiLabel>()!;
 
         Assert.True(run.StepUntil(() => !left.SceneObject.ActiveSelf || !right.SceneObject.ActiveSelf, 120));
@@ -85,8 +90,8 @@ public sealed class LineTests
         using var run = new LumexRun();
         run.StopSpawning();
         var first = run.SpawnLine();
-        LumexRun.PutAt(first.Left, Scenes.LumexPlayfield.END_Z + 0.7f);
-        LumexRun.PutAt(first.Right, Scenes.LumexPlayfield.END_Z + 0.7f);
+        LumexRun.PutAt(first.Left, LumexPlayfield.END_Z + 0.7f);
+        LumexRun.PutAt(first.Right, LumexPlayfield.END_Z + 0.7f);
         Assert.True(run.StepUntil(() => run.Spawner.inActiveCubes.Count == 2, 120));
         Assert.Equal(1f, first.Left.alpha);
 

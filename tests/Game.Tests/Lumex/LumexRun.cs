@@ -1,7 +1,12 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Scenes;
 using Lumex.Game.Tests.Ads;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
+using Lumex.Engine.Ui;
+using Lumex.Game.Ads;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode;
 

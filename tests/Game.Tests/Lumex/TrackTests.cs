@@ -1,5 +1,4 @@
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Game.Modes.Lumex;
 
 namespace Lumex.Game.Tests.LumexMode;
 

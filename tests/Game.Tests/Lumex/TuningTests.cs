@@ -1,4 +1,4 @@
-using Lumex.Game.Scenes;
+using Lumex.Game.Modes.Lumex;
 
 namespace Lumex.Game.Tests.LumexMode;
 

@@ -1,4 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode;
 

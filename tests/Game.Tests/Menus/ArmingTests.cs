@@ -1,4 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Data;
+using Lumex.Game.Menus;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Menus;
 

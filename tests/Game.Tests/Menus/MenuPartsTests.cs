@@ -1,5 +1,10 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
+using Lumex.Game.Menus;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Menus;
 

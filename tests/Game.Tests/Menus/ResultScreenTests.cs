@@ -1,4 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
+using Lumex.Game.Menus;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Menus;
 

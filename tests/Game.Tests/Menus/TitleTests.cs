@@ -1,5 +1,9 @@
-using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
+using Lumex.Game.Menus;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Menus;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Audio;
 
 namespace Lumex.Game.Tests.Menus;
 

@@ -1,4 +1,11 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Game.Ads;
+using Lumex.Game.Analytics;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
+using Lumex.Game.Social;
 
 namespace Lumex.Game.Tests.Shell;
 

@@ -1,4 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Shell;
 

@@ -1,4 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Shell;
 

@@ -1,4 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Shell;
 

@@ -1,4 +1,5 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Shell;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Shell;
 

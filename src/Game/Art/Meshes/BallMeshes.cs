@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Meshes;
 
 /// <summary>
 /// The two-part ball meshes of the skins that need more than a colour: split halves, a ringed planet,

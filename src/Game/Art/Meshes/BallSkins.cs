@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Meshes;
 
 /// <summary>
 /// The materials of the nine ball skins. Plain skins use one colour (indices 1 … 3: balls 2, 3 and 6);

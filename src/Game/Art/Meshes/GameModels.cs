@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Meshes;
 
 /// <summary>
 /// Object trees for the modes' 3D pieces, built from the engine's primitives: discs with their skins,

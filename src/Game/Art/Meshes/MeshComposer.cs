@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Meshes;
 
 /// <summary>Makes two-part meshes out of the engine's primitives: one part per material slot.</summary>
 public static class MeshComposer

@@ -1,6 +1,4 @@
-using Lumex.Engine;
-
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>Soft white shapes the backdrops tint by palette: clouds, haze, glows, sparks and a ground shadow.</summary>
 internal static class BackdropSprites

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>Small coloured marks: the "new" badge, ticks, the padlock, gem, star and the red cross.</summary>
 internal static class BadgeSprites

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The nine ball skins of the collection ("ball01" … "ball09") and their locked forms.</summary>
 internal static class BallSprites

@@ -1,4 +1,4 @@
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>An axis-aligned rectangle in pixels, from (X0, Y0) at the top left to (X1, Y1).</summary>
 public readonly record struct Box(float X0, float Y0, float X1, float Y1)

@@ -1,4 +1,6 @@
-namespace Lumex.Game.Art;
+using Lumex.Engine.Rendering;
+
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>Plain buttons in every menu colour: sliced rounded ones, circles, big circles and level tiles.</summary>
 internal static class ButtonSprites
@@ -33,14 +35,14 @@ internal static class ButtonSprites
         });
     }
 
-    public static Canvas Circle(Lumex.Engine.Color colour)
+    public static Canvas Circle(Color colour)
     {
         var c = new Canvas(120, 124);
         UiLook.CircleButton(c, 60, 56, 52, colour);
         return c;
     }
 
-    public static Canvas BigCircle(Lumex.Engine.Color colour)
+    public static Canvas BigCircle(Color colour)
     {
         var c = new Canvas(220, 226);
         UiLook.CircleButton(c, 110, 104, 100, colour);

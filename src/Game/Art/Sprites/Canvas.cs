@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// A picture being painted: premultiplied float RGBA, shapes blended over it with anti-aliased edges,

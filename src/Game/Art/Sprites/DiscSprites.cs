@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// The ten Disc mode skins, a disc seen a little from above: plain, striped, dotted, rainbow, metal, wood,

@@ -1,6 +1,4 @@
-using Lumex.Engine;
-
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// The tutorial hand: "finger_1" pointing, "finger_2" pressing (smaller, a ring at the tip), "finger_3"

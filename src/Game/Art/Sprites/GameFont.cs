@@ -1,4 +1,4 @@
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The game's one face (assets/Fonts, built into this assembly so pictures never wait on a file).</summary>
 public static class GameFont

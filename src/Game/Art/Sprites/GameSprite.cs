@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>One picture of the game's atlas: its sprite name, pixels and 9-slice border (zero when not sliced).</summary>
 public sealed record GameSprite(string Name, PixelImage Image, (int Left, int Top, int Right, int Bottom) Border);

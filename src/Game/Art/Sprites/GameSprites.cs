@@ -1,4 +1,4 @@
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// Every picture the game shows in its menus and backdrops, painted by code at start-up, one pixel per

@@ -1,4 +1,4 @@
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The one-colour pictograms of the buttons, each designed in a 100 × 100 box centred on (50, 50).</summary>
 public static class IconShapes

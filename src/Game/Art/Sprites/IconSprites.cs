@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The white pictograms alone ("icon_…"), and round buttons that carry them ("btn_…").</summary>
 internal static class IconSprites

@@ -1,4 +1,4 @@
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>Sets a line of text in the game's font as one shape, so it fills, outlines and casts shadows like any other.</summary>
 public static class Lettering

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The pictures of the five mode buttons, in colour with an ink outline so they read on any face.</summary>
 internal static class ModeIconSprites

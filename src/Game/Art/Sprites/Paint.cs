@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>What fills a shape: a colour per pixel (straight, not premultiplied, alpha).</summary>
 public abstract class Paint

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>Sliced cards, header bands, tabs, pills, bars and flat fills of the menus.</summary>
 internal static class PanelSprites

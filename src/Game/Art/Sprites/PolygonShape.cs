@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// Closed contours filled by the non-zero winding rule, with the exact distance to their edges up to a

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// Land under a ridge line (points left to right): inside below the line. The distance is the height

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// A shape whose distances were worked out once at every pixel centre near it and are then read back

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>A ball lit softly from the top left: lighter centre, darker rim and underside, one highlight.</summary>
 internal static class ShadedBall

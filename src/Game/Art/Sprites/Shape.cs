@@ -1,4 +1,4 @@
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// A 2D shape given by its signed distance in pixels (negative inside), so that one rule gives anti-aliased

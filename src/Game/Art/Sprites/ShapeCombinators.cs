@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 internal sealed class UnionShape : Shape
 {

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The primitive shapes every picture is made of.</summary>
 public static class Shapes

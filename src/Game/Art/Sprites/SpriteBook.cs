@@ -1,4 +1,4 @@
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The list of pictures to paint: each a name, a painting recipe and its 9-slice border.</summary>
 internal sealed class SpriteBook(TrueTypeFont font)

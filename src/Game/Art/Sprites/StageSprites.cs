@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// The five Lumex stages: their collection cards ("skin_stage0N" and "_lock") and the layered mountain

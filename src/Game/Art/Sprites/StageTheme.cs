@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The colours of one Lumex stage: sky, three mountain layers with a rim light, lanes and cubes.</summary>
 internal sealed record StageTheme(

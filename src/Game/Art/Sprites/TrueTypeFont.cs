@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
 /// Reads the outlines of a TrueType font (glyf table, quadratic curves) and flattens them to contours in

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game.Art;
+namespace Lumex.Game.Art.Sprites;
 
 /// <summary>The shared look of the menus: lipped buttons with soft shadows, outlined text, locks.</summary>
 public static class UiLook

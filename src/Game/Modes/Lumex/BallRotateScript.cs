@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>Rolls a ball with the track: a turn about the world X axis of 1.1 degrees per unit of speed, each frame.</summary>
 public sealed class BallRotateScript : Behaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>
 /// An obstacle cube: slides towards the balls at the track speed, fades in from its far fade distance to its

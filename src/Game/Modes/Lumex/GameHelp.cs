@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>The start overlay of the game scene: on its first frame it begins the run and hides itself.</summary>
 public sealed class GameHelp : Behaviour

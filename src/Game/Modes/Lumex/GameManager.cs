@@ -1,7 +1,16 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Ads;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>
 /// The scene singleton of every scene that shows the Lumex playfield: the run's score, whether a run is in

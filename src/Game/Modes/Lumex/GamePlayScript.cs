@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Ads;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>
 /// The playfield's clock: the scroll speed every moving piece reads, the spawning of lines by distance
@@ -210,7 +217,7 @@ public sealed class GamePlayScript : Behaviour
     }
 
     /// <summary>Half a second of camera shake; a crashing ball starts it on this component.</summary>
-    public IEnumerator CameraShake() => Game.CameraShake.Run(camLocalPos);
+    public IEnumerator CameraShake() => Play.CameraShake.Run(camLocalPos);
 
     public void ShakingCamera() => StartCoroutine(CameraShake());
 

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>The run's score at the top of the screen; the text is made again only when the score changes.</summary>
 public sealed class GameScoreLabel : Behaviour

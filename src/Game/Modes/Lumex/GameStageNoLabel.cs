@@ -1,7 +1,9 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>The stage number of the run record, at least two digits (7 shows as 07).</summary>
 public sealed class GameStageNoLabel : Behaviour

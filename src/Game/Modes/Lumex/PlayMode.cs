@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>Which scene the Lumex playfield is in: the title backdrop, a real run, or the guided demonstration.</summary>
 public enum PlayMode

@@ -1,7 +1,16 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Input;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>Signature of the balls' crash notice in the tutorial.</summary>
 public delegate void PlayerDie(PlayerScript player);

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex.Tutorial;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>
 /// The spawner at the far end of the track: decides the lanes of each new line, places pooled cubes, and

@@ -1,4 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex.Backgrounds;
 
 namespace Lumex.Game.Tests.LumexMode.Backgrounds;
 

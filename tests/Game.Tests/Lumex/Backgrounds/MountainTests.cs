@@ -1,5 +1,12 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode.Backgrounds;
 

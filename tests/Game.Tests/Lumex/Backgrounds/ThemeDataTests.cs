@@ -1,4 +1,5 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Game.Tests.LumexMode.Backgrounds;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode.Backgrounds;
 

@@ -1,4 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex.Collection;
 
 namespace Lumex.Game.Tests.Collection;
 

@@ -1,4 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Game.Modes.Lumex.Collection;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Collection;
 

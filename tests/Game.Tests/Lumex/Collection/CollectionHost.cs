@@ -1,6 +1,10 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex.Collection;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Collection;
 

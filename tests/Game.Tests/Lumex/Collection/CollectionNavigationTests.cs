@@ -1,5 +1,10 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex.Collection;
 
 namespace Lumex.Game.Tests.Collection;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Game.Modes.Lumex.Tutorial;
 
 namespace Lumex.Game.Tests.LumexMode.Tutorial;
 

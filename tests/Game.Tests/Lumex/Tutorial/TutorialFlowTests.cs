@@ -1,5 +1,8 @@
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Tutorial;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode.Tutorial;
 

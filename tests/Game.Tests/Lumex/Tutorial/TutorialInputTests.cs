@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex;
 
 namespace Lumex.Game.Tests.LumexMode.Tutorial;
 

@@ -1,5 +1,6 @@
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex.Tutorial;
+using Lumex.Game.Play;
 
 namespace Lumex.Game.Tests.LumexMode.Tutorial;
 

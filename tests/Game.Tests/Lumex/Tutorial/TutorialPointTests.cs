@@ -1,5 +1,6 @@
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Tutorial;
 
 namespace Lumex.Game.Tests.LumexMode.Tutorial;
 

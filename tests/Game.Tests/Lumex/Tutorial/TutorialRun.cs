@@ -1,6 +1,10 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Scenes;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Tutorial;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode.Tutorial;
 

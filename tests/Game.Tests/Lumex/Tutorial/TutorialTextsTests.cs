@@ -1,4 +1,5 @@
-using Lumex.Game.Art;
+using Lumex.Game.Art.Sprites;
+using Lumex.Game.Modes.Lumex.Tutorial;
 
 namespace Lumex.Game.Tests.LumexMode.Tutorial;
 

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>On the 3D camera: the scene fog is on while this camera draws, and as it was otherwise.</summary>
 public sealed class BackCameraScript : Behaviour

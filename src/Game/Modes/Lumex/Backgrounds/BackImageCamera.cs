@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>On the backdrop camera: it draws without fog, and every fog setting is put back afterwards.</summary>
 public sealed class BackImageCamera : Behaviour

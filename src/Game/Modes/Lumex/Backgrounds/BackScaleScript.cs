@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>The glow behind the mountains, in the palette's back colour.</summary>
 public sealed class BackScaleScript : PaletteSpriteLayer

@@ -1,7 +1,10 @@
 using System.Collections;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>
 /// The palette of a Lumex theme: colour lists with one entry per palette step for the back glow, haze,

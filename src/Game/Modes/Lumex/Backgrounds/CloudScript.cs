@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>A cloud, in the palette's cloud colour; it shows itself once it runs.</summary>
 public sealed class CloudScript : PaletteSpriteLayer

@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>The haze band, in the palette's haze colour.</summary>
 public sealed class HazeScript : PaletteSpriteLayer

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>Shows the selected stage's mountain picture; stage 1 keeps the template's.</summary>
 public sealed class Mountain : Behaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>
 /// What a mountain's way along its path rewrites, as a fresh copy of the template has it: the ends of the

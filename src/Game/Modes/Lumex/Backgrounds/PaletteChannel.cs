@@ -1,6 +1,6 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>One palette channel between two steps: the colour shown now and the two it blends between.</summary>
 internal sealed class PaletteChannel

@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>A sprite of the backdrop that takes its colour from one palette channel of the live theme.</summary>
 public abstract class PaletteSpriteLayer : Behaviour

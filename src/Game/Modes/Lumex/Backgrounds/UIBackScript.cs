@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>
 /// The moving part of a theme: pairs of mountains gliding out to the left and the right, a new pair every

@@ -1,4 +1,7 @@
-namespace Lumex.Game;
+using Lumex.Game.Menus;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>Leaves the collection for the scene it was opened from (the title when it was the first scene).</summary>
 public sealed class BallBackButtonAssisstant : ButtonAssistant

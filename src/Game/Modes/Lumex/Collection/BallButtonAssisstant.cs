@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Menus;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>Opens the ball and stage collection; its badge shows while a ball or a stage is new.</summary>
 public sealed class BallButtonAssisstant : ButtonAssistant

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
 /// The collection screen: counts what is unlocked, keeps the item buttons and slides between the ball

@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Audio;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
 /// One ball of the collection, on an object named by its number: its picture or lock picture, a new badge

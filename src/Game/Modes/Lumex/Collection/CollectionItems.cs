@@ -1,7 +1,8 @@
 using System.Globalization;
-using Lumex.Engine;
+using Lumex.Engine.Storage;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
 /// One kind of collectable (balls or stages) as the store keeps it: a flag per item (0 locked, 1 new,

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
 /// The collection's swipe: a finger (or the mouse) dragged sideways far enough brings in the next panel

@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Menus;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
 /// One stage of the collection, on an object named by its number: its picture or lock picture, a new badge

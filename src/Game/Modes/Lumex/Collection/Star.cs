@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>A twinkle of the collection's backdrop: a random size, and its blink starts after a random wait at a random pace.</summary>
 public sealed class Star : Behaviour

@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>The tab of the ball panel.</summary>
 public sealed class TabBallButtonAssistant : TabButtonAssistant

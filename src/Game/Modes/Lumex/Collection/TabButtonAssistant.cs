@@ -1,6 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Game.Menus;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
 /// A tab of the collection: a click shows its panel; a badge tells that its panel holds something new.

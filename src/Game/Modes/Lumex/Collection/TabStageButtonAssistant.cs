@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>The tab of the stage panel.</summary>
 public sealed class TabStageButtonAssistant : TabButtonAssistant

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Tutorial;
 
 /// <summary>
 /// A finger mark over one half of the screen. Started, it shows and pulses between its full size and about

@@ -1,6 +1,8 @@
-using Lumex.Engine;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Tutorial;
 
 /// <summary>Signature of the tutorial triggers' notices.</summary>
 public delegate void TriggerTutorial();

@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Tutorial;
 
 /// <summary>The tutorial's steps, in the order they run.</summary>
 public enum TutorialState

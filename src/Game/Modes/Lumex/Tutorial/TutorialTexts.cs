@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Tutorial;
 
 /// <summary>
 /// The tutorial's lesson texts by entry, in Japanese and English. The steps show entries 0 … 5 and 9;

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
+using Lumex.Game.Widgets;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// The Lumex result: the score very large, the best under it, the new-record ribbon when set, then the big

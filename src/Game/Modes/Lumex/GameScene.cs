@@ -1,7 +1,14 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
+using Lumex.Game.Widgets;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>The "Game" scene: the Lumex playfield in play mode and its HUD (score, pause, continue offer, unlock notices).</summary>
 public static class GameScene

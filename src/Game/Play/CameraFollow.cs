@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>Keeps the camera on a target's depth and shakes it on a crash (the level modes' camera).</summary>
 public sealed class CameraFollow : SingletonBehaviour<CameraFollow>
@@ -23,7 +25,7 @@ public sealed class CameraFollow : SingletonBehaviour<CameraFollow>
         Transform.Position = Vector3.Lerp(Transform.Position, goal, f);
     }
 
-    public IEnumerator CameraShake() => Game.CameraShake.Run(camLocalPos);
+    public IEnumerator CameraShake() => Play.CameraShake.Run(camLocalPos);
 
     public void ShakingCamera() => StartCoroutine(CameraShake());
 }

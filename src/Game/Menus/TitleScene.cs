@@ -1,7 +1,12 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Game.Audio;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
+using Lumex.Game.Widgets;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// The title over the Lumex playfield scrolling by itself: help, the best score and sound at the top, the

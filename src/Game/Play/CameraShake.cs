@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>Half a second of camera shake around a rest position; paused frames neither move the camera nor count.</summary>
 public static class CameraShake

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>
 /// The continue countdown: from its first frame it pulses and steps its digit every 1.15 seconds of game time,

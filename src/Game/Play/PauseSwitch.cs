@@ -1,6 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Audio;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Tutorial;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>Pauses or resumes the Lumex scene: time scale, pause overlay and music; the tutorial keeps its own time scale.</summary>
 public static class PauseSwitch

@@ -1,8 +1,14 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Art;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Art.Meshes;
+using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>
 /// The Lumex playfield shared by the game, the title backdrop and the tutorial: camera, four-lane track,

@@ -1,6 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
+using Lumex.Game.Widgets;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Menus;
 
 /// <summary>
 /// A stand-in for a scene still to come: its name on the sky and a home button back to the title.

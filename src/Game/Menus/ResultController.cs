@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Menus;
 
 /// <summary>The result scene's controller: it lifts the input-blocking rectangle on its first frame.</summary>
 public sealed class ResultController : SingletonBehaviour<ResultController>

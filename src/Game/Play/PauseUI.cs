@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>
 /// The pause screen of the Lumex scene (its first child). It pauses the game when the app goes to the

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Menus;
+using Lumex.Game.Modes.Lumex.Collection;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Widgets;
 
 /// <summary>
 /// The pieces the menu screens are built from, in the game's look: lipped sprite buttons that sink when

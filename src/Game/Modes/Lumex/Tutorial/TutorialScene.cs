@@ -1,7 +1,12 @@
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Modes.Lumex.Tutorial;
 
 /// <summary>
 /// The "Tutorial" scene: the Lumex playfield in tutorial mode with the freeze trigger in front of the balls,

@@ -1,6 +1,9 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Menus;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>
 /// The in-game pause button. It flips its own pause flag on each of its clicks, pauses by itself when the app

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Art;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Art.Sprites;
+using Lumex.Game.Shell;
+using Lumex.Game.Widgets;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
 /// The collection screen ("Ball"): a back button and a title along the top, two tabs, and under them a

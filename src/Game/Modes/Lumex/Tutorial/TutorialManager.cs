@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Game.Audio;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Modes.Lumex.Tutorial;
 
 /// <summary>
 /// The guided demonstration. Scripted rows come down the track; when a row reaches the freeze trigger the

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Art;
+using Lumex.Engine.Device;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+using Lumex.Game.Art.Meshes;
+using Lumex.Game.Art.Sprites;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Art;
 
 /// <summary>
 /// Every sprite with its name, the font in both languages and every 3D model on one screen, for

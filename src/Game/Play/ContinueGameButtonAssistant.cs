@@ -1,6 +1,10 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Ads;
+using Lumex.Game.Menus;
+using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>The continue offer's two buttons: watch a video for a second chance, or decline and end the run.</summary>
 public sealed class ContinueGameButtonAssistant : ButtonAssistant

@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>Where a ball is on its slide between the inner lane (A) and the outer lane (B).</summary>
 public enum PlayerState

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Lumex.Engine;
-using Lumex.Game.Art;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Art.Sprites;
+using Lumex.Game.Shell;
 
-namespace Lumex.Game.Scenes;
+namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
 /// <summary>What <see cref="LumexThemes.Build"/> made: the five themes (element s − 1 for stage s, all inactive) and the snow.</summary>
 public sealed record LumexThemeSet(SceneObject[] Themes, SceneObject Snow);

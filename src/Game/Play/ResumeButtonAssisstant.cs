@@ -1,6 +1,7 @@
-using Lumex.Engine;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Menus;
 
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>The pause overlay's resume button; it flips its own pause flag on each of its clicks.</summary>
 public sealed class ResumeButtonAssisstant : ButtonAssistant

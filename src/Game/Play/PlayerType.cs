@@ -1,4 +1,4 @@
-namespace Lumex.Game;
+namespace Lumex.Game.Play;
 
 /// <summary>Which ball; the value is also the sign of its outward direction.</summary>
 public enum PlayerType
