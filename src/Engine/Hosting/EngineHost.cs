@@ -7,7 +7,6 @@ using Lumex.Engine.Storage;
 namespace Lumex.Engine.Hosting;
 
 using Services = Lumex.Engine.Services.Services;
-
 using Input = Lumex.Engine.Input.Input;
 
 /// <summary>

@@ -8,9 +8,7 @@ using Lumex.Engine.Ui;
 namespace Lumex.Engine.Hosting;
 
 using Input = Lumex.Engine.Input.Input;
-
 using Physics = Lumex.Engine.Physics.Physics;
-
 using Services = Lumex.Engine.Services.Services;
 
 /// <summary>Puts every static of the engine back to a fresh app start.</summary>

@@ -6,7 +6,6 @@ using Lumex.Engine.Services;
 namespace Lumex.Engine.Tests.Services;
 
 using Input = Lumex.Engine.Input.Input;
-
 using Services = Lumex.Engine.Services.Services;
 
 [Collection("Engine")]
