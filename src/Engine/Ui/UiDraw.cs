@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+
 using Color = Lumex.Engine.Rendering.Color;
 
 namespace Lumex.Engine.Ui;

@@ -6,6 +6,7 @@ using Lumex.Engine.Ui;
 using Lumex.Game.Art.Meshes;
 using Lumex.Game.Art.Sprites;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Art;
 
@@ -25,10 +26,9 @@ public static class ArtGalleryScene
     public static void Build()
     {
         BuildModels();
-        var root = new SceneObject("UiRoot");
-        root.AddComponent<UiRoot>();
-        BuildSpriteGrid(root.Transform);
-        BuildFontSamples(root.Transform);
+        var root = Widgets.Canvas();
+        BuildSpriteGrid(root);
+        BuildFontSamples(root);
     }
 
     private static void BuildSpriteGrid(Transform root)
@@ -47,10 +47,7 @@ public static class ArtGalleryScene
             sprite.Width = image.Width * fit;
             sprite.Height = image.Height * fit;
             sprite.Transform.LocalPosition = new Vector3(0, 4f, 0);
-            var label = new SceneObject("Name", cell.Transform).AddComponent<UiLabel>();
-            label.Text = names[i].Name;
-            label.FontSize = NAME_SIZE;
-            label.Transform.LocalPosition = new Vector3(0, -CELL_HEIGHT / 2f + 5f, 0);
+            Widgets.Label(cell.Transform, "Name", names[i].Name, TextStyle.Plain(NAME_SIZE, Color.White), new Vector2(0f, -CELL_HEIGHT / 2f + 5f));
         }
     }
 
@@ -59,13 +56,7 @@ public static class ArtGalleryScene
         string[] lines = ["Lumex 0123456789 BEST NEW RECORD", "ふたつのボールでキューブをよけよう！"];
         for (var i = 0; i < lines.Length; i++)
         {
-            var label = new SceneObject("FontSample", root).AddComponent<UiLabel>();
-            label.Text = lines[i];
-            label.FontSize = 26f;
-            label.Effect = UiLabelEffect.Outline;
-            label.EffectColor = Define.HexToColor("2B2B3A");
-            label.OutlineWidth = 3f;
-            label.Transform.LocalPosition = new Vector3(0, -UiRoot.CanvasHeight / 2f + 250f - i * 36f, 0);
+            Widgets.Label(root, "FontSample", lines[i], TextStyle.Outlined(26f, 3f), new Vector2(0f, -UiRoot.CanvasHeight / 2f + 250f - i * 36f));
         }
     }
 

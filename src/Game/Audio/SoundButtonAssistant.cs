@@ -1,5 +1,5 @@
 using Lumex.Game.Data;
-using Lumex.Game.Menus;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Audio;
 

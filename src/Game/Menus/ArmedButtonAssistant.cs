@@ -1,6 +1,7 @@
 using System.Collections;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 

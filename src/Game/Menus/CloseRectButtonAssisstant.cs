@@ -1,4 +1,5 @@
 using Lumex.Engine.Runtime;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 

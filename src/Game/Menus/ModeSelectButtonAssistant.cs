@@ -3,6 +3,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 

@@ -1,5 +1,6 @@
 using Lumex.Engine.Runtime;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 

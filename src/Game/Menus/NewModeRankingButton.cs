@@ -1,3 +1,5 @@
+using Lumex.Game.Ui;
+
 namespace Lumex.Game.Menus;
 
 /// <summary>Opens the leaderboards at once (the title's button).</summary>

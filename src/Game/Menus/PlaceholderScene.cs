@@ -1,7 +1,8 @@
+using System.Numerics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Ui;
 using Lumex.Game.Shell;
-using Lumex.Game.Widgets;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 
@@ -17,11 +18,11 @@ public static class PlaceholderScene
 
     private static void Build(string sceneName)
     {
-        var canvas = MenuWidgets.Canvas();
-        MenuWidgets.Sky(canvas, SkyColor);
-        MenuWidgets.Text(canvas, "LabelName", sceneName, 0f, 60f, 72f);
-        var home = MenuWidgets.Button<BackTitleButtonAssistant>(canvas, "ButtonHome", "btn_home",
-            -UiRoot.CanvasWidth / 2f + MenuWidgets.SAFE_MARGIN + 60f, MenuWidgets.Top - 62f, 120f, 124f);
+        var canvas = Widgets.MenuCanvas();
+        MenuBackdrop.Sky(canvas, SkyColor);
+        Widgets.Label(canvas, "LabelName", sceneName, TextStyle.Menu(72f), new Vector2(0f, 60f));
+        var at = new Vector2(-UiRoot.CanvasWidth / 2f + Widgets.SAFE_MARGIN + 60f, Widgets.Top - 62f);
+        var home = Widgets.Button<BackTitleButtonAssistant>(canvas, "ButtonHome", "btn_home", at, new Vector2(120f, 124f));
         home.ForceReset = true;
     }
 }

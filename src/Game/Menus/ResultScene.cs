@@ -3,8 +3,9 @@ using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
+using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Shell;
-using Lumex.Game.Widgets;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 
@@ -20,9 +21,9 @@ public static class ResultScene
 
     public static void Build()
     {
-        var canvas = MenuWidgets.Canvas();
-        MenuWidgets.Sky(canvas, SkyColor);
-        var main = MenuWidgets.Node(canvas, "Main").Transform;
+        var canvas = Widgets.MenuCanvas();
+        MenuBackdrop.Sky(canvas, SkyColor);
+        var main = Widgets.Node(canvas, "Main").Transform;
         BuildScore(main);
         BuildRibbon(main);
         BuildPlayButtons(main);
@@ -32,16 +33,16 @@ public static class ResultScene
 
     private static void BuildScore(Transform main)
     {
-        MenuWidgets.Text(main, "LabelScoreTitle", "SCORE", "スコア", 0f, 440f, 38f);
-        var score = MenuWidgets.Text(main, "LabelScore", "", 0f, 320f, 140f);
+        Widgets.LocalizedLabel(main, "LabelScoreTitle", "SCORE", "スコア", TextStyle.Menu(38f), new Vector2(0f, 440f));
+        var score = Widgets.Label(main, "LabelScore", "", TextStyle.Menu(140f), new Vector2(0f, 320f));
         score.SceneObject.AddComponent<ResultLabel>().TextFormat = "{0}";
-        var best = MenuWidgets.Text(main, "LabelBest", "", 0f, 196f, 40f);
-        best.SceneObject.AddComponent<BestLabel>().TextFormat = MenuWidgets.BestFormat;
+        var best = Widgets.Label(main, "LabelBest", "", TextStyle.Menu(40f), new Vector2(0f, 196f));
+        best.SceneObject.AddComponent<BestLabel>().TextFormat = BestLabel.Format;
     }
 
     private static void BuildRibbon(Transform main)
     {
-        var ribbon = MenuWidgets.Sprite(main, "NewRecord", "ribbon_new_record_en", 0f, 84f, 440f, 128f);
+        var ribbon = Widgets.Sprite(main, "NewRecord", "ribbon_new_record_en", new Vector2(0f, 84f), new Vector2(440f, 128f));
         ribbon.SceneObject.AddComponent<NewRecordObject>();
         var localize = ribbon.SceneObject.AddComponent<LocalizeImage>();
         localize.isAtlasSprite = true;
@@ -55,14 +56,15 @@ public static class ResultScene
     /// <summary>Retry after a miss or the last stage, next after a stage short of the last; they share the place.</summary>
     private static void BuildPlayButtons(Transform main)
     {
-        const float y = -140f;
-        var retry = MenuWidgets.Button<RetryButtonAssistant>(main, RETRY_BUTTON, "btn_retry_big", 0f, y, 240f, 246f);
+        var at = new Vector2(0f, -140f);
+        var size = new Vector2(240f, 246f);
+        var retry = Widgets.Button<RetryButtonAssistant>(main, RETRY_BUTTON, "btn_retry_big", at, size);
         var retrySwitch = retry.SceneObject.AddComponent<ResultUISwitcher>();
         retrySwitch.TargetResultType = ResultType.GameOver | ResultType.AllClear;
         retrySwitch.TargetGameType = GameType.Mini | GameType.ModeSelect | GameType.LevelSelect;
 
-        var next = MenuWidgets.Button<NextLevelButtonAssistant>(main, "ButtonNext", "btn_circle_big_green", 0f, y, 240f, 246f);
-        MenuWidgets.Icon(next, "icon_next", 130f);
+        var next = Widgets.Button<NextLevelButtonAssistant>(main, "ButtonNext", "btn_circle_big_green", at, size);
+        Widgets.Icon(next, "icon_next", 130f);
         var nextSwitch = next.SceneObject.AddComponent<ResultUISwitcher>();
         nextSwitch.TargetResultType = ResultType.Clear;
         nextSwitch.TargetGameType = GameType.ModeSelect | GameType.LevelSelect;
@@ -70,22 +72,23 @@ public static class ResultScene
 
     private static void BuildBottomRow(Transform main)
     {
-        const float y = -392f, width = 120f, height = 124f, spacing = 146f;
-        MenuWidgets.Button<BackTitleButtonAssistant>(main, "ButtonHome", "btn_home", -1.5f * spacing, y, width, height);
-        MenuWidgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", -0.5f * spacing, y, width, height).Location = ShareLocation.Result;
-        MenuWidgets.Button<RankingButtonAssistant>(main, "ButtonRanking", "btn_ranking", 0.5f * spacing, y, width, height);
-        MenuWidgets.CollectionButton(main, 1.5f * spacing, y);
+        const float y = -392f, spacing = 146f;
+        var size = new Vector2(120f, 124f);
+        Widgets.Button<BackTitleButtonAssistant>(main, "ButtonHome", "btn_home", new Vector2(-1.5f * spacing, y), size);
+        Widgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", new Vector2(-0.5f * spacing, y), size).Location = ShareLocation.Result;
+        Widgets.Button<RankingButtonAssistant>(main, "ButtonRanking", "btn_ranking", new Vector2(0.5f * spacing, y), size);
+        CollectionButton.Build(main, new Vector2(1.5f * spacing, y));
     }
 
     /// <summary>A touch-catching cover over everything, which the scene's controller lifts on its first frame.</summary>
     private static void BuildController(Transform canvas)
     {
-        var block = MenuWidgets.Node(canvas, "BlockRect");
+        var block = Widgets.Node(canvas, "BlockRect");
         var cover = block.AddComponent<ButtonCollider>();
         cover.Width = UiRoot.CanvasWidth;
         cover.Height = UiRoot.CanvasHeight;
         block.AddComponent<UiCollider>();
-        var controller = MenuWidgets.Node(canvas, "ResultController").AddComponent<ResultController>();
+        var controller = Widgets.Node(canvas, "ResultController").AddComponent<ResultController>();
         controller._blockRect = block;
     }
 }

@@ -1,5 +1,6 @@
 using Lumex.Game.Data;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 

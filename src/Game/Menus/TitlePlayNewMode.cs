@@ -1,4 +1,5 @@
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 

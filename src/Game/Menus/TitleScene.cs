@@ -3,8 +3,9 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Game.Audio;
 using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Shell;
-using Lumex.Game.Widgets;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
 
@@ -18,8 +19,8 @@ public static class TitleScene
     public static void Build()
     {
         LumexPlayfield.Build(PlayMode.PlayModeTitle);
-        var canvas = MenuWidgets.Canvas();
-        var main = MenuWidgets.Node(canvas, "Main").Transform;
+        var canvas = Widgets.MenuCanvas();
+        var main = Widgets.Node(canvas, "Main").Transform;
         BuildTopRow(main);
         BuildLogo(main);
         BuildStart(main);
@@ -30,37 +31,33 @@ public static class TitleScene
     /// <summary>Help, the best score and sound along the top.</summary>
     private static void BuildTopRow(Transform main)
     {
-        var y = MenuWidgets.Top - 50f;
-        const float width = 100f, height = 103f, side = 320f - MenuWidgets.SAFE_MARGIN - width / 2f;
-        MenuWidgets.Button<HelpButtonAssistant>(main, "ButtonHelp", "btn_help", -side, y, width, height);
-        MenuWidgets.Sprite(main, "BestFrame", "pill_dark", 0f, y + 3f, 300f, 64f);
-        var label = MenuWidgets.Text(main, "LabelBest", "", 0f, y + 3f, 32f);
-        label.SceneObject.AddComponent<TitleBestLabel>().TextFormat = MenuWidgets.BestFormat;
-        MenuWidgets.Button<SoundButtonAssistant>(main, "ButtonSound", SoundButtonAssistant.SOUND_ON, side, y, width, height);
+        var y = Widgets.Top - 50f;
+        var size = new Vector2(100f, 103f);
+        var side = 320f - Widgets.SAFE_MARGIN - size.X / 2f;
+        Widgets.Button<HelpButtonAssistant>(main, "ButtonHelp", "btn_help", new Vector2(-side, y), size);
+        Widgets.Sprite(main, "BestFrame", "pill_dark", new Vector2(0f, y + 3f), new Vector2(300f, 64f));
+        var label = Widgets.Label(main, "LabelBest", "", TextStyle.Menu(32f), new Vector2(0f, y + 3f));
+        label.SceneObject.AddComponent<TitleBestLabel>().TextFormat = BestLabel.Format;
+        Widgets.Button<SoundButtonAssistant>(main, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, y), size);
     }
 
     private static void BuildLogo(Transform main)
     {
         const float y = 340f;
-        var logo = MenuWidgets.Sprite(main, "Logo", "title_logo", 0f, y, 560f, 147f);
-        var bob = logo.SceneObject.AddComponent<TweenPosition>();
+        var logo = Widgets.Sprite(main, "Logo", "title_logo", new Vector2(0f, y), new Vector2(560f, 147f));
+        var bob = Widgets.PingPong<TweenPosition>(logo.SceneObject, 1.6f);
         bob.From = new Vector3(0f, y - 8f, 0f);
         bob.To = new Vector3(0f, y + 8f, 0f);
-        bob.Duration = 1.6f;
-        bob.Style = TweenStyle.PingPong;
-        bob.Curve = AnimationCurve.EaseInOut01;
     }
 
     private static void BuildStart(Transform main)
     {
-        var start = MenuWidgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", 0f, 110f, 230f, 236f);
-        MenuWidgets.Icon(start, "icon_play", 120f);
-        var pulse = start.SceneObject.AddComponent<TweenScale>();
+        var start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", new Vector2(0f, 110f),
+            new Vector2(230f, 236f));
+        Widgets.Icon(start, "icon_play", 120f);
+        var pulse = Widgets.PingPong<TweenScale>(start.SceneObject, 0.8f);
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.05f, 1.05f, 1f);
-        pulse.Duration = 0.8f;
-        pulse.Style = TweenStyle.PingPong;
-        pulse.Curve = AnimationCurve.EaseInOut01;
     }
 
     private static readonly (GameMode Mode, string Icon, string English, string Japanese)[] Modes =
@@ -79,20 +76,21 @@ public static class TitleScene
         {
             var (mode, icon, english, japanese) = Modes[i];
             var x = (i - (Modes.Length - 1) / 2f) * spacing;
-            var button = MenuWidgets.Button<TitlePlayNewMode>(main, "ButtonMode" + mode, "btn_round_white", x, y, 124f, 128f);
+            var button = Widgets.Button<TitlePlayNewMode>(main, "ButtonMode" + mode, "btn_round_white", new Vector2(x, y), new Vector2(124f, 128f));
             button.GameMode = mode;
-            MenuWidgets.Icon(button, icon, 98f);
-            MenuWidgets.Text(button.Transform, "Caption", english, japanese, 0f, -90f, 29f);
+            Widgets.Icon(button, icon, 98f);
+            Widgets.LocalizedLabel(button.Transform, "Caption", english, japanese, TextStyle.Menu(29f), new Vector2(0f, -90f));
         }
     }
 
     /// <summary>Collection, share and ranking along the bottom, below the balls.</summary>
     private static void BuildBottomRow(Transform main)
     {
-        var y = MenuWidgets.Bottom + 62f;
-        const float width = 120f, height = 124f, spacing = 150f;
-        MenuWidgets.CollectionButton(main, -spacing, y);
-        MenuWidgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", 0f, y, width, height).Location = ShareLocation.Title;
-        MenuWidgets.Button<NewModeRankingButton>(main, "ButtonRanking", "btn_ranking", spacing, y, width, height);
+        var y = Widgets.Bottom + 62f;
+        var size = new Vector2(120f, 124f);
+        const float spacing = 150f;
+        CollectionButton.Build(main, new Vector2(-spacing, y));
+        Widgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", new Vector2(0f, y), size).Location = ShareLocation.Title;
+        Widgets.Button<NewModeRankingButton>(main, "ButtonRanking", "btn_ranking", new Vector2(spacing, y), size);
     }
 }

@@ -1,7 +1,7 @@
 using Lumex.Engine.Runtime;
-using Lumex.Game.Menus;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Play;
 

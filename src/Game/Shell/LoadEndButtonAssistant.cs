@@ -1,4 +1,4 @@
-using Lumex.Game.Menus;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Shell;
 

@@ -121,7 +121,7 @@ public sealed class ContinueTests
         Assert.Equal(40, KeyValueStore.GetInt(Define.TOTAL_SCORE));
         Assert.Equal(palette, BackgroundScript.Instance!.currentColorIndex);
         run.StopSpawning();
-        Assert.Equal(LumexPlayfield.START_SPEED, run.Track.scrollSpeed, 0.5f);
+        Assert.Equal(LumexTuning.START_SPEED, run.Track.scrollSpeed, 0.5f);
         Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
 
         Score(run, 2);

@@ -67,8 +67,8 @@ public sealed class LineTests
         using var run = new LumexRun();
         run.StopSpawning();
         var (left, right) = run.SpawnLine();
-        LumexRun.PutAt(left, LumexPlayfield.END_Z + 0.7f + leftExtra);
-        LumexRun.PutAt(right, LumexPlayfield.END_Z + 0.7f + rightExtra);
+        LumexRun.PutAt(left, LumexTuning.END_Z + 0.7f + leftExtra);
+        LumexRun.PutAt(right, LumexTuning.END_Z + 0.7f + rightExtra);
         var label = LumexRun.Object("ScoreLabel").GetComponent<UiLabel>()!;
 
         Assert.True(run.StepUntil(() => !left.SceneObject.ActiveSelf || !right.SceneObject.ActiveSelf, 120));
@@ -90,8 +90,8 @@ public sealed class LineTests
         using var run = new LumexRun();
         run.StopSpawning();
         var first = run.SpawnLine();
-        LumexRun.PutAt(first.Left, LumexPlayfield.END_Z + 0.7f);
-        LumexRun.PutAt(first.Right, LumexPlayfield.END_Z + 0.7f);
+        LumexRun.PutAt(first.Left, LumexTuning.END_Z + 0.7f);
+        LumexRun.PutAt(first.Right, LumexTuning.END_Z + 0.7f);
         Assert.True(run.StepUntil(() => run.Spawner.inActiveCubes.Count == 2, 120));
         Assert.Equal(1f, first.Left.alpha);
 

@@ -93,8 +93,8 @@ internal sealed class LumexRun : IDisposable
     public void PassLine()
     {
         var (left, right) = SpawnLine();
-        PutAt(left, LumexPlayfield.END_Z + 0.8f);
-        PutAt(right, LumexPlayfield.END_Z + 0.8f);
+        PutAt(left, LumexTuning.END_Z + 0.8f);
+        PutAt(right, LumexTuning.END_Z + 0.8f);
         Assert.True(StepUntil(() => !left.SceneObject.ActiveSelf && !right.SceneObject.ActiveSelf, 120));
     }
 

@@ -10,13 +10,13 @@ public sealed class TrackTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        Assert.Equal(LumexPlayfield.START_SPEED, run.Track.scrollSpeed);
+        Assert.Equal(LumexTuning.START_SPEED, run.Track.scrollSpeed);
 
         run.Track.speedBalance = [new SpeedBalance(0, 2f, 0.5f), new SpeedBalance(1, 3f, 0f)];
         run.Step(60);
         run.PassLine();
         run.Step(60);
-        Assert.Equal(LumexPlayfield.START_SPEED, run.Track.scrollSpeed);
+        Assert.Equal(LumexTuning.START_SPEED, run.Track.scrollSpeed);
         Assert.False(run.Track.isSpeedUp);
     }
 
@@ -35,7 +35,7 @@ public sealed class TrackTests
             seen.Add(run.Track.scrollSpeed);
         }
         Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
-        Assert.Contains(seen, s => s > LumexPlayfield.START_SPEED && s < 9f);
+        Assert.Contains(seen, s => s > LumexTuning.START_SPEED && s < 9f);
         Assert.Equal(9f, seen[^1]);
         Assert.False(run.Track.isSpeedUp);
 
@@ -69,7 +69,7 @@ public sealed class TrackTests
         var (_, far) = run.SpawnLine();
         run.Crash();
         var atCrash = run.Track.scrollSpeed;
-        run.Step((int)(LumexPlayfield.MAX_DIE_COUNT_DOWN * 60) + 2);
+        run.Step((int)(LumexTuning.MAX_DIE_COUNT_DOWN * 60) + 2);
         Assert.InRange(run.Track.scrollSpeed, atCrash * 0.2f, atCrash * 0.3f);
         Assert.True(run.Track.isOver);
         var z = far.Transform.LocalPosition.Z;

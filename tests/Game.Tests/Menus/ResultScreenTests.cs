@@ -1,8 +1,8 @@
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
-using Lumex.Game.Menus;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Tests.Menus;
 

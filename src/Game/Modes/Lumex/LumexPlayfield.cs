@@ -8,64 +8,23 @@ using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
+using static Lumex.Game.Modes.Lumex.LumexTuning;
+
 namespace Lumex.Game.Modes.Lumex;
+
+/// <summary>What <see cref="LumexPlayfield.Build"/> made, for the scene builders that wire their HUD into it.</summary>
+public sealed record LumexPlayfieldParts(GameManager Manager, SceneObject GamePlay, GamePlayScript Track, SpawnPointScript Spawner,
+    PlayerScript Left, PlayerScript Right, Camera Camera);
 
 /// <summary>
 /// The Lumex playfield shared by the game, the title backdrop and the tutorial: camera, four-lane track,
-/// spawner and end marker, the two balls, the cube template, the stage themes, and the track's tuning.
+/// spawner and end marker, the two balls, the cube template and the stage themes.
 /// </summary>
 public static class LumexPlayfield
 {
-    // Track geometry, in world units: balls rest at z = 0 and the world scrolls towards -z.
-    public const float LANE_WIDTH = 1f;
-    public const float BALL_SIZE = 0.7f;
-    public const float CUBE_SIZE = 0.85f;
-    public const float SPAWN_Z = 32f;
-    public const float END_Z = -2.5f;
-    public const float TRACK_NEAR_Z = -9f;
-    public const float TRACK_FAR_Z = 60f;
-
-    // Tuning of the run.
-    public const float START_SPEED = 6f;
-    public const float MOVE_DURATION = 0.15f;
-    public const float MOVE_DISTANCE = LANE_WIDTH;
-    public const float MAX_DIE_COUNT_DOWN = 1f;
-    public const float MAX_FADE_DISTANCE = SPAWN_Z;
-    public const float MIN_FADE_DISTANCE = 20f;
-
-    /// <summary>Speed steps by run score: the track speeds up gently for the first lines and keeps rising to line 300.</summary>
-    public static IReadOnlyList<SpeedBalance> SpeedTable { get; } =
-    [
-        new(10, 7f, 2f),
-        new(20, 8f, 2f),
-        new(35, 9f, 2f),
-        new(50, 10f, 2f),
-        new(75, 11f, 2.5f),
-        new(100, 12f, 2.5f),
-        new(150, 13f, 3f),
-        new(200, 14f, 3f),
-        new(300, 15f, 3f),
-    ];
-
-    /// <summary>Gap ranges by run score: from about 1.7 s between lines at the start to about 0.35 s from line 300.</summary>
-    public static IReadOnlyList<SpawnDistance> GapTable { get; } =
-    [
-        new(0, 9f, 11f),
-        new(10, 8f, 10f),
-        new(20, 7f, 9f),
-        new(35, 6.5f, 8.5f),
-        new(50, 6f, 8f),
-        new(75, 5.5f, 7.5f),
-        new(100, 5.5f, 7f),
-        new(150, 5f, 6.5f),
-        new(200, 5f, 6f),
-        new(300, 4.8f, 5.8f),
-    ];
-
     private static readonly Color CubeColor = Color.FromBytes(255, 250, 244);
 
-    /// <summary>Builds the playfield and returns its manager; the caller wires the HUD into it.</summary>
-    public static GameManager Build(PlayMode mode)
+    public static LumexPlayfieldParts Build(PlayMode mode)
     {
         var camera = BuildCamera();
 
@@ -75,9 +34,9 @@ public static class LumexPlayfield
         var lane = BuildTrack(gamePlay.Transform);
         var spawner = BuildSpawner(gamePlay.Transform);
         BuildEndPoint(gamePlay.Transform);
-        BuildBalls(gamePlay.Transform);
+        var (left, right) = BuildBalls(gamePlay.Transform);
 
-        track.spawnPointCube = spawner;
+        track.spawnPointCube = spawner.SceneObject;
         track.scrollSpeed = START_SPEED;
         track.maxDieCountDown = MAX_DIE_COUNT_DOWN;
         track.speedBalance = [.. SpeedTable];
@@ -91,7 +50,7 @@ public static class LumexPlayfield
         var themes = LumexThemes.Build(managerObject.Transform, camera, lane);
         manager._theme = themes.Themes;
         manager._snowEffect = themes.Snow;
-        return manager;
+        return new LumexPlayfieldParts(manager, gamePlay, track, spawner, left, right, camera);
     }
 
     private static Camera BuildCamera()
@@ -135,7 +94,7 @@ public static class LumexPlayfield
         return surface;
     }
 
-    private static SceneObject BuildSpawner(Transform parent)
+    private static SpawnPointScript BuildSpawner(Transform parent)
     {
         var spawnPoint = new SceneObject("SpawnPoint", parent);
         spawnPoint.Transform.LocalPosition = new Vector3(0f, 0f, SPAWN_Z);
@@ -147,7 +106,7 @@ public static class LumexPlayfield
         template.Name = "CubeTemplate";
         template.SetActive(false);
         spawner.cubeTemplate = template;
-        return spawnPoint;
+        return spawner;
     }
 
     private static SceneObject BuildCube(Material material)
@@ -175,16 +134,15 @@ public static class LumexPlayfield
         box.IsTrigger = true;
     }
 
-    private static void BuildBalls(Transform parent)
+    private static (PlayerScript Left, PlayerScript Right) BuildBalls(Transform parent)
     {
         var pair = new SceneObject("Players", parent);
         pair.Transform.LocalPosition = new Vector3(0f, BALL_SIZE / 2f, 0f);
-        BuildBall(pair.Transform, "PlayerLeft", PlayerType.PlayerTypeLeft);
-        BuildBall(pair.Transform, "PlayerRight", PlayerType.PlayerTypeRight);
+        return (BuildBall(pair.Transform, "PlayerLeft", PlayerType.PlayerTypeLeft), BuildBall(pair.Transform, "PlayerRight", PlayerType.PlayerTypeRight));
     }
 
     /// <summary>A ball: its own sphere, then the burst, the second skin part and the glow as children 0, 1 and 2.</summary>
-    private static void BuildBall(Transform parent, string name, PlayerType type)
+    private static PlayerScript BuildBall(Transform parent, string name, PlayerType type)
     {
         var ball = new SceneObject(name, parent) { Tag = Define.Tag.PLAYER, Layer = Define.LayerNo.PLAYER };
         ball.Transform.LocalPosition = new Vector3((int)type * LANE_WIDTH / 2f, 0f, 0f);
@@ -227,6 +185,7 @@ public static class LumexPlayfield
         player._materialComplex = BallSkins.Complex();
         player._mesh = [.. BallMeshes.All];
         player.extraShader = glow;
+        return player;
     }
 
     private static SceneObject Part(string name, Transform parent, Mesh mesh, Material material)

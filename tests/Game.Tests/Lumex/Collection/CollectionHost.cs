@@ -77,7 +77,7 @@ internal sealed class CollectionHost : IDisposable
     {
         var root = new SceneObject("UiRoot");
         root.AddComponent<UiRoot>();
-        BallScene.BuildOpenButton(root.Transform, new Vector2(0f, -200f), 5);
+        CollectionButton.Build(root.Transform, new Vector2(0f, -200f), 5);
     }
 
     public void Dispose() => Game.Dispose();

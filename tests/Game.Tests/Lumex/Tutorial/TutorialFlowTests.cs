@@ -48,7 +48,7 @@ public sealed class TutorialFlowTests
             (TutorialState.ShowText5, (1, 1), false, 0f, 0f),
         ];
         using var run = new TutorialRun();
-        var rowAtTrigger = LumexPlayfield.SPAWN_Z - TutorialScene.TRAVEL_TO_FREEZE;
+        var rowAtTrigger = LumexTuning.SPAWN_Z - TutorialScene.TRAVEL_TO_FREEZE;
 
         for (var i = 0; i < lessons.Length; i++)
         {

@@ -68,7 +68,7 @@ internal sealed class TutorialRun : IDisposable
         return (Lane(left.X), Lane(right.X), left.Z);
     }
 
-    private static int Lane(float x) => MathF.Abs(x) > LumexPlayfield.LANE_WIDTH ? 1 : 0;
+    private static int Lane(float x) => MathF.Abs(x) > LumexTuning.LANE_WIDTH ? 1 : 0;
 
     public void Dispose() => Game.Dispose();
 }

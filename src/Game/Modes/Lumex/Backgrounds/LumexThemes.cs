@@ -5,6 +5,7 @@ using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Art.Sprites;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
@@ -150,33 +151,21 @@ public static class LumexThemes
         back.cloud1 = BuildCloud(theme.Transform, "Cloud1", "main_back_cloud01", new Vector2(-170f, 70f + sky * 0.5f), 70f, 26f);
         back.cloud2 = BuildCloud(theme.Transform, "Cloud2", "main_back_cloud03", new Vector2(180f, 50f + sky * 0.75f), -60f, 33f);
 
-        var plain = Layer<BackScaleScript>(theme.Transform, "Plain", "white", PLAIN_DEPTH);
-        plain.Width = UiRoot.CanvasWidth + 40f;
-        plain.Height = UiRoot.CanvasHeight * 1.5f;
+        var wide = UiRoot.CanvasWidth + 40f;
+        var plain = Layer<BackScaleScript>(theme.Transform, "Plain", "white", new Vector2(0f, PLAIN_TOP), new Vector2(wide, UiRoot.CanvasHeight * 1.5f),
+            PLAIN_DEPTH);
         plain.Pivot = new Vector2(0.5f, 1f);
-        plain.Transform.LocalPosition = new Vector3(0f, PLAIN_TOP, 0f);
+        Layer<HazeScript>(theme.Transform, "SkyGlow", "main_back_haze", Vector2.Zero, new Vector2(wide, 640f), SKY_GLOW_DEPTH);
 
-        var glow = Layer<HazeScript>(theme.Transform, "SkyGlow", "main_back_haze", SKY_GLOW_DEPTH);
-        glow.Type = UiSpriteType.Sliced;
-        glow.Width = UiRoot.CanvasWidth + 40f;
-        glow.Height = 640f;
-
-        // The plain darkens a little towards the viewer.
-        var shade = new SceneObject("GroundShade", theme.Transform).AddComponent<UiSprite>();
-        shade.SpriteName = "main_back_haze";
-        shade.Type = UiSpriteType.Sliced;
-        shade.Depth = GROUND_SHADE_DEPTH;
+        // The plain darkens a little towards the viewer: from well below the horizon, where the track has come
+        // out of the fog, down to the screen's bottom.
+        var shadeHeight = 2f * MathF.Max(0f, horizon + UiRoot.CanvasHeight / 2f - GROUND_SHADE_GAP);
+        var shade = Widgets.Sprite(theme.Transform, "GroundShade", "main_back_haze", new Vector2(0f, -horizon - UiRoot.CanvasHeight / 2f),
+            new Vector2(wide, shadeHeight), GROUND_SHADE_DEPTH);
         shade.Color = _groundShade;
-        shade.Width = UiRoot.CanvasWidth + 40f;
-        // From well below the horizon, where the track has come out of the fog, down to the screen's bottom.
-        shade.Height = 2f * MathF.Max(0f, horizon + UiRoot.CanvasHeight / 2f - GROUND_SHADE_GAP);
-        shade.Transform.LocalPosition = new Vector3(0f, -horizon - UiRoot.CanvasHeight / 2f, 0f);
 
         // Light where the track meets the sky; it also hides the inner edges of the far mountains.
-        var sun = Layer<HazeScript>(theme.Transform, "SunGlow", "soft_circle", SUN_GLOW_DEPTH);
-        sun.Width = 560f;
-        sun.Height = 300f;
-        sun.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        Layer<HazeScript>(theme.Transform, "SunGlow", "soft_circle", new Vector2(0f, 10f), new Vector2(560f, 300f), SUN_GLOW_DEPTH);
 
         // Two bands, so the plain's edge and the mountains' feet melt into the mist.
         Haze(theme.Transform, "HazeLow", PLAIN_TOP + 10f, 90f);
@@ -185,13 +174,7 @@ public static class LumexThemes
     }
 
     private static void Haze(Transform theme, string name, float y, float height)
-    {
-        var haze = Layer<HazeScript>(theme, name, "main_back_haze", HAZE_DEPTH);
-        haze.Type = UiSpriteType.Sliced;
-        haze.Width = UiRoot.CanvasWidth + 40f;
-        haze.Height = height;
-        haze.Transform.LocalPosition = new Vector3(0f, y, 0f);
-    }
+        => Layer<HazeScript>(theme, name, "main_back_haze", new Vector2(0f, y), new Vector2(UiRoot.CanvasWidth + 40f, height), HAZE_DEPTH);
 
     private static void FillPalette(BackgroundScript colors, StagePalette palette)
     {
@@ -211,37 +194,28 @@ public static class LumexThemes
         }
     }
 
-    private static UiSprite Layer<T>(Transform theme, string name, string spriteName, int depth) where T : PaletteSpriteLayer, new()
+    /// <summary>A sprite whose colour follows one channel of the palette.</summary>
+    private static UiSprite Layer<T>(Transform theme, string name, string spriteName, Vector2 at, Vector2 size, int depth)
+        where T : PaletteSpriteLayer, new()
     {
-        var obj = new SceneObject(name, theme);
-        var sprite = obj.AddComponent<UiSprite>();
-        sprite.SpriteName = spriteName;
-        sprite.Depth = depth;
-        obj.AddComponent<T>();
+        var sprite = Widgets.Sprite(theme, name, spriteName, at, size, depth);
+        sprite.SceneObject.AddComponent<T>();
         return sprite;
     }
 
     /// <summary>A cloud drifting to and fro; inactive until the theme's backdrop switches it on.</summary>
     private static SceneObject BuildCloud(Transform theme, string name, string spriteName, Vector2 at, float drift, float seconds)
     {
-        var cloud = new SceneObject(name, theme);
-        cloud.Transform.LocalPosition = new Vector3(at, 0f);
-        var sprite = cloud.AddComponent<UiSprite>();
-        sprite.SpriteName = spriteName;
-        sprite.Depth = CLOUD_DEPTH;
-        sprite.MakePixelPerfect();
+        var cloud = Widgets.Sprite(theme, name, spriteName, at, depth: CLOUD_DEPTH).SceneObject;
         cloud.AddComponent<CloudScript>();
-        var tween = cloud.AddComponent<TweenPosition>();
+        var tween = Widgets.PingPong<TweenPosition>(cloud, seconds);
         tween.From = new Vector3(at, 0f);
         tween.To = new Vector3(at.X + drift, at.Y, 0f);
-        tween.Duration = seconds;
-        tween.Style = TweenStyle.PingPong;
-        tween.Curve = AnimationCurve.EaseInOut01;
         cloud.SetActive(false);
         return cloud;
     }
 
-    private static readonly Color _groundShade = Define.HexToColor("2B2B3A") with { A = 0.22f };
+    private static readonly Color _groundShade = UiColors.Ink with { A = 0.22f };
 
     private static readonly AnimationCurve _approach = new(new Keyframe(0f, 0f, 0.4f, 0.4f), new Keyframe(1f, 1f, 1.6f, 1.6f));
     // Out of the haze, solid while in view (so mountains hide those behind), gone as they leave the screen.

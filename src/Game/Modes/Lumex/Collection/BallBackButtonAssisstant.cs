@@ -1,5 +1,5 @@
-using Lumex.Game.Menus;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Collection;
 

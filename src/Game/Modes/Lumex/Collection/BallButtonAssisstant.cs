@@ -1,6 +1,6 @@
 using Lumex.Engine.Runtime;
-using Lumex.Game.Menus;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Collection;
 

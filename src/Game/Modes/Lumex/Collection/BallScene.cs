@@ -1,11 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Art.Sprites;
-using Lumex.Game.Shell;
-using Lumex.Game.Widgets;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Collection;
 
@@ -65,10 +65,9 @@ public static class BallScene
 
     public static void Build()
     {
-        var root = new SceneObject("UiRoot");
-        root.AddComponent<UiRoot>();
-        var controller = new SceneObject("BallController", root.Transform).AddComponent<BallController>();
-        root.AddComponent<PanelSwipe>();
+        var root = Widgets.Canvas();
+        var controller = Widgets.Node(root, "BallController").AddComponent<BallController>();
+        root.SceneObject.AddComponent<PanelSwipe>();
 
         var top = UiRoot.CanvasHeight / 2f;
         var bottom = -top;
@@ -81,21 +80,21 @@ public static class BallScene
         var cardTop = tabBase;
         var cardBottom = MathF.Max(bottom + MARGIN, cardTop - cardHeight);
 
-        BuildSky(root.Transform, top);
-        BuildTopBar(root.Transform, topBarY);
+        BuildSky(root, top);
+        BuildTopBar(root, topBarY);
 
-        var tabs = new SceneObject("Tabs", root.Transform);
-        var tabBall = BuildTab<TabBallButtonAssistant>(tabs.Transform, "TabBall", -(TAB_WIDTH + TAB_GAP) / 2f, tabBase,
-            UiColors.Blue, "ball01", new Vector2(56f, 56f), Text("ボール", "BALLS"));
-        var tabStage = BuildTab<TabStageButtonAssistant>(tabs.Transform, "TabStage", (TAB_WIDTH + TAB_GAP) / 2f, tabBase,
-            UiColors.Orange, "skin_stage01", new Vector2(64f, 48f), Text("ステージ", "STAGES"));
+        var tabs = Widgets.Node(root, "Tabs").Transform;
+        var tabBall = BuildTab<TabBallButtonAssistant>(tabs, "TabBall", -(TAB_WIDTH + TAB_GAP) / 2f, tabBase,
+            UiColors.Blue, "ball01", new Vector2(56f, 56f), Localized.Pick("BALLS", "ボール"));
+        var tabStage = BuildTab<TabStageButtonAssistant>(tabs, "TabStage", (TAB_WIDTH + TAB_GAP) / 2f, tabBase,
+            UiColors.Orange, "skin_stage01", new Vector2(64f, 48f), Localized.Pick("STAGES", "ステージ"));
 
-        var panels = new SceneObject("Panels", root.Transform);
+        var panels = Widgets.Node(root, "Panels");
         var group = panels.AddComponent<UiGroup>();
         var ballCard = BuildCard(panels.Transform, "BallPanel", 0f, cardTop, cardBottom, "panel_header_blue",
-            Text("ボール", "BALLS"), CollectionItems.Balls.Count, Text("つかうボールをタップしてね", "Tap a ball to roll with it"));
+            Localized.Pick("BALLS", "ボール"), CollectionItems.Balls.Count, Localized.Pick("Tap a ball to roll with it", "つかうボールをタップしてね"));
         var stageCard = BuildCard(panels.Transform, "StagePanel", UiRoot.CANVAS_WIDTH, cardTop, cardBottom, "panel_header_orange",
-            Text("ステージ", "STAGES"), CollectionItems.Stages.Count, Text("あそぶステージをタップしてね", "Tap a stage to play on it"));
+            Localized.Pick("STAGES", "ステージ"), CollectionItems.Stages.Count, Localized.Pick("Tap a stage to play on it", "あそぶステージをタップしてね"));
         BuildBallGrid(ballCard.Body);
         BuildStageGrid(stageCard.Body);
 
@@ -108,54 +107,29 @@ public static class BallScene
         controller._panels = group;
     }
 
-    /// <summary>
-    /// The collection button as the title and result screens place it: the round collection picture with a
-    /// badge at its top right while a ball or a stage is new.
-    /// </summary>
-    public static BallButtonAssisstant BuildOpenButton(Transform parent, Vector2 position, int depth)
-    {
-        var obj = new SceneObject("BallButton", parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        var sprite = obj.AddComponent<UiSprite>();
-        sprite.SpriteName = "btn_collection";
-        sprite.MakePixelPerfect();
-        sprite.Depth = depth;
-        obj.AddComponent<UiButton>();
-        obj.AddComponent<UiCollider>();
-        var button = obj.AddComponent<BallButtonAssisstant>();
-        button._icon = Badge(obj.Transform, "badge_alert", new Vector2(sprite.Width / 2f - 14f, sprite.Height / 2f - 14f), depth + 1).SceneObject;
-        return button;
-    }
-
-    private static string Text(string japanese, string english) => Define.IsJapanese() ? japanese : english;
-
     private static void BuildSky(Transform root, float top)
     {
-        var sky = Sprite(root, "Sky", "white", UiRoot.CANVAS_WIDTH + 4f, UiRoot.CanvasHeight + 4f, DEPTH_SKY, Vector2.Zero);
+        var sky = Widgets.Sprite(root, "Sky", "white", Vector2.Zero, new Vector2(UiRoot.CANVAS_WIDTH + 4f, UiRoot.CanvasHeight + 4f), DEPTH_SKY);
         sky.Color = Sky;
-        var glow = Sprite(root, "SkyGlow", "main_back_haze", UiRoot.CANVAS_WIDTH + 4f, UiRoot.CanvasHeight * 0.55f, DEPTH_SKY + 1,
-            new Vector2(0f, -UiRoot.CanvasHeight * 0.225f));
-        glow.Type = UiSpriteType.Sliced;
+        var glow = Widgets.Sprite(root, "SkyGlow", "main_back_haze", new Vector2(0f, -UiRoot.CanvasHeight * 0.225f),
+            new Vector2(UiRoot.CANVAS_WIDTH + 4f, UiRoot.CanvasHeight * 0.55f), DEPTH_SKY + 1);
         glow.Color = SkyGlow with { A = 0.7f };
-        var hills = Sprite(root, "Hills", "main_back_mountain_stage02", UiRoot.CANVAS_WIDTH + 40f, 300f, DEPTH_SKY + 1,
-            new Vector2(0f, -top + 150f));
+        var hills = Widgets.Sprite(root, "Hills", "main_back_mountain_stage02", new Vector2(0f, -top + 150f),
+            new Vector2(UiRoot.CANVAS_WIDTH + 40f, 300f), DEPTH_SKY + 1);
         hills.Alpha = 0.9f;
-        var cloud = Sprite(root, "Cloud", "main_back_cloud02", 170f, 96f, DEPTH_SKY + 1, new Vector2(-205f, top - 205f));
+        var cloud = Widgets.Sprite(root, "Cloud", "main_back_cloud02", new Vector2(-205f, top - 205f), new Vector2(170f, 96f), DEPTH_SKY + 1);
         cloud.Alpha = 0.85f;
-        cloud = Sprite(root, "Cloud", "main_back_cloud03", 260f, 90f, DEPTH_SKY + 1, new Vector2(215f, top - 180f));
+        cloud = Widgets.Sprite(root, "Cloud", "main_back_cloud03", new Vector2(215f, top - 180f), new Vector2(260f, 90f), DEPTH_SKY + 1);
         cloud.Alpha = 0.85f;
 
-        var stars = new SceneObject("Stars", root);
-        stars.Transform.LocalPosition = new Vector3(0f, top - 90f, 0f);
+        var stars = Widgets.Node(root, "Stars", new Vector2(0f, top - 90f));
         foreach (var place in StarPlaces)
         {
-            var sparkle = Sprite(stars.Transform, "Star", "icon_star", 64f, 64f, DEPTH_STAR, place);
+            var sparkle = Widgets.Sprite(stars.Transform, "Star", "icon_star", place, new Vector2(64f, 64f), DEPTH_STAR);
             sparkle.Alpha = 0f;
-            var tween = sparkle.SceneObject.AddComponent<TweenAlpha>();
+            var tween = Widgets.PingPong<TweenAlpha>(sparkle.SceneObject, 1f);
             tween.From = 0f;
             tween.To = 1f;
-            tween.Style = TweenStyle.PingPong;
-            tween.Curve = AnimationCurve.EaseInOut01;
             tween.Enabled = false;
             sparkle.SceneObject.AddComponent<Star>()._tween = tween;
         }
@@ -163,18 +137,11 @@ public static class BallScene
 
     private static void BuildTopBar(Transform root, float y)
     {
-        var back = new SceneObject("BackButton", root);
-        back.Transform.LocalPosition = new Vector3(-UiRoot.CANVAS_WIDTH / 2f + MARGIN + TOP_BUTTON_SIZE / 2f, y, 0f);
-        var sprite = back.AddComponent<UiSprite>();
-        sprite.SpriteName = "btn_back";
-        sprite.Width = TOP_BUTTON_SIZE;
-        sprite.Height = TOP_BUTTON_SIZE * 124f / 120f;
-        sprite.Depth = DEPTH_TOP;
-        back.AddComponent<UiButton>();
-        back.AddComponent<UiCollider>();
-        back.AddComponent<BallBackButtonAssisstant>();
-
-        Outline(Label(root, "Title", Text("コレクション", "COLLECTION"), 56f, new Vector2(TOP_BUTTON_SIZE / 4f, y), DEPTH_TOP), 4f);
+        var at = new Vector2(-UiRoot.CANVAS_WIDTH / 2f + MARGIN + TOP_BUTTON_SIZE / 2f, y);
+        Widgets.Button<BallBackButtonAssisstant>(root, "BackButton", "btn_back", at, new Vector2(TOP_BUTTON_SIZE, TOP_BUTTON_SIZE * 124f / 120f),
+            DEPTH_TOP, ButtonFeel.Still);
+        Widgets.Label(root, "Title", Localized.Pick("COLLECTION", "コレクション"), TextStyle.Outlined(56f, 4f), new Vector2(TOP_BUTTON_SIZE / 4f, y),
+            DEPTH_TOP);
     }
 
     /// <summary>A tab standing on the card's top edge; unselected, it sinks a little behind the card and shrinks.</summary>
@@ -186,36 +153,25 @@ public static class BallScene
         var sunk = new Vector3(x, baseY - TAB_SINK, 0f);
         var raised = new Vector3(x, baseY, 0f);
         var small = new Vector3(TAB_SMALL, TAB_SMALL, 1f);
-        var tab = new SceneObject(name, parent);
+        var assistant = Widgets.Button<T>(parent, name, TabButtonAssistant.SPRITE_OFF, Vector2.Zero, new Vector2(TAB_WIDTH, TAB_HEIGHT), DEPTH_TAB,
+            ButtonFeel.Still);
+        var tab = assistant.SceneObject;
         tab.Transform.LocalPosition = isBallTab ? raised : sunk;
         tab.Transform.LocalScale = isBallTab ? Vector3.One : small;
-        var sprite = tab.AddComponent<UiSprite>();
-        sprite.Type = UiSpriteType.Sliced;
-        sprite.Width = TAB_WIDTH;
-        sprite.Height = TAB_HEIGHT;
-        sprite.SetPivot(UiPivot.Bottom);
-        sprite.Depth = DEPTH_TAB;
-        tab.AddComponent<UiButton>();
-        tab.AddComponent<UiCollider>();
-        var assistant = tab.AddComponent<T>();
+        tab.GetComponent<UiSprite>()!.SetPivot(UiPivot.Bottom);
         assistant._onColor = colour;
 
-        Sprite(tab.Transform, "Icon", iconName, iconSize.X, iconSize.Y, DEPTH_TAB + 1, new Vector2(-TAB_WIDTH / 2f + 52f, TAB_HEIGHT / 2f + 2f));
-        Outline(Label(tab.Transform, "Label", text, 34f, new Vector2(30f, TAB_HEIGHT / 2f + 2f), DEPTH_TAB + 1), 3f);
-        assistant._icon = Badge(tab.Transform, "badge_alert", new Vector2(TAB_WIDTH / 2f - 12f, TAB_HEIGHT - 8f), DEPTH_TAB + 2).SceneObject;
+        Widgets.Sprite(tab.Transform, "Icon", iconName, new Vector2(-TAB_WIDTH / 2f + 52f, TAB_HEIGHT / 2f + 2f), iconSize, DEPTH_TAB + 1);
+        Widgets.Label(tab.Transform, "Label", text, TextStyle.Outlined(34f, 3f), new Vector2(30f, TAB_HEIGHT / 2f + 2f), DEPTH_TAB + 1);
+        assistant._icon = Widgets.Sprite(tab.Transform, "Badge", "badge_alert", new Vector2(TAB_WIDTH / 2f - 12f, TAB_HEIGHT - 8f),
+            depth: DEPTH_TAB + 2).SceneObject;
 
-        var positions = tab.AddComponent<TweenPosition>();
+        var positions = Widgets.Idle<TweenPosition>(tab, TAB_SECONDS);
         positions.From = isBallTab ? raised : sunk;
         positions.To = isBallTab ? sunk : raised;
-        var scales = tab.AddComponent<TweenScale>();
+        var scales = Widgets.Idle<TweenScale>(tab, TAB_SECONDS);
         scales.From = isBallTab ? Vector3.One : small;
         scales.To = isBallTab ? small : Vector3.One;
-        foreach (var tween in new UiTweener[] { positions, scales })
-        {
-            tween.Duration = TAB_SECONDS;
-            tween.Curve = AnimationCurve.EaseInOut01;
-            tween.Enabled = false;
-        }
         assistant._positionTw = positions;
         assistant._scaleTw = scales;
         return assistant;
@@ -227,35 +183,29 @@ public static class BallScene
     private static Card BuildCard(Transform parent, string name, float x, float top, float bottom, string header, string title,
         int total, string hint)
     {
-        var root = new SceneObject(name, parent);
-        root.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        var root = Widgets.Node(parent, name, new Vector2(x, 0f));
         // The card's picture has a shadow around its face: 12 units at the sides, 8 above, 16 below.
-        var card = Sprite(root.Transform, "Card", "panel_card", CARD_WIDTH + 24f, top - bottom + 24f, DEPTH_CARD,
-            new Vector2(0f, (top + bottom) / 2f - 4f));
-        card.Type = UiSpriteType.Sliced;
-        var band = Sprite(root.Transform, "Header", header, CARD_WIDTH, HEADER_HEIGHT, DEPTH_CARD + 1, new Vector2(0f, top - HEADER_HEIGHT / 2f));
-        band.Type = UiSpriteType.Sliced;
+        Widgets.Panel(root.Transform, "Card", new Vector2(0f, (top + bottom) / 2f - 4f), new Vector2(CARD_WIDTH + 24f, top - bottom + 24f), DEPTH_CARD);
+        Widgets.Sprite(root.Transform, "Header", header, new Vector2(0f, top - HEADER_HEIGHT / 2f), new Vector2(CARD_WIDTH, HEADER_HEIGHT),
+            DEPTH_CARD + 1);
 
         var headerY = top - HEADER_HEIGHT / 2f + 2f;
-        var titleLabel = Label(root.Transform, "Title", title, 44f, new Vector2(-CARD_WIDTH / 2f + 30f, headerY), DEPTH_CARD + 2);
+        var titleLabel = Widgets.Label(root.Transform, "Title", title, TextStyle.Outlined(44f, 3f), new Vector2(-CARD_WIDTH / 2f + 30f, headerY),
+            DEPTH_CARD + 2);
         titleLabel.SetPivot(UiPivot.Left);
-        Outline(titleLabel, 3f);
-        var totalLabel = Label(root.Transform, "Total", "/" + total.ToString(System.Globalization.CultureInfo.InvariantCulture), 34f,
+        var totalLabel = Widgets.Label(root.Transform, "Total", "/" + total.ToString(CultureInfo.InvariantCulture), TextStyle.Outlined(34f, 3f),
             new Vector2(CARD_WIDTH / 2f - 30f, headerY - 4f), DEPTH_CARD + 2);
         totalLabel.SetPivot(UiPivot.Right);
-        Outline(totalLabel, 3f);
-        var number = Label(root.Transform, "Number", "1", 52f, new Vector2(CARD_WIDTH / 2f - 32f - totalLabel.PrintedSize.X, headerY), DEPTH_CARD + 2);
+        var number = Widgets.Label(root.Transform, "Number", "1", TextStyle.Outlined(52f, 4f),
+            new Vector2(CARD_WIDTH / 2f - 32f - totalLabel.PrintedSize.X, headerY), DEPTH_CARD + 2);
         number.SetPivot(UiPivot.Right);
-        Outline(number, 4f);
 
-        var hintLabel = Label(root.Transform, "Hint", hint, 28f, new Vector2(0f, bottom + HINT_HEIGHT / 2f + 8f), DEPTH_CARD + 2);
-        hintLabel.Color = Caption;
+        Widgets.Label(root.Transform, "Hint", hint, TextStyle.Plain(28f, Caption), new Vector2(0f, bottom + HINT_HEIGHT / 2f + 8f), DEPTH_CARD + 2);
 
         // The grid's room: under the band, over the hint; a grid too tall for it is scaled down.
-        var body = new SceneObject("Body", root.Transform);
         var roomTop = top - HEADER_HEIGHT;
         var roomBottom = bottom + HINT_HEIGHT;
-        body.Transform.LocalPosition = new Vector3(0f, (roomTop + roomBottom) / 2f, 0f);
+        var body = Widgets.Node(root.Transform, "Body", new Vector2(0f, (roomTop + roomBottom) / 2f));
         var fit = MathF.Min(1f, (roomTop - roomBottom) / GRID_HEIGHT);
         body.Transform.LocalScale = new Vector3(fit, fit, 1f);
         return new Card(root, body.Transform, number);
@@ -300,17 +250,11 @@ public static class BallScene
     /// </summary>
     private static ItemCell Cell(Transform body, int idx, Vector2 position, Vector2 cellSize, string picture, Vector2 pictureSize)
     {
-        var cell = new SceneObject("Cell", body);
-        cell.Transform.LocalPosition = new Vector3(position, 0f);
-        var inset = Sprite(cell.Transform, "Inset", "panel_inset", cellSize.X, cellSize.Y, DEPTH_CELL, Vector2.Zero);
-        inset.Type = UiSpriteType.Sliced;
+        var cell = Widgets.Node(body, "Cell", position).Transform;
+        Widgets.Sprite(cell, "Inset", "panel_inset", Vector2.Zero, cellSize, DEPTH_CELL);
 
-        var item = new SceneObject(idx.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.Transform);
-        var sprite = item.AddComponent<UiSprite>();
-        sprite.SpriteName = picture;
-        sprite.Width = pictureSize.X;
-        sprite.Height = pictureSize.Y;
-        sprite.Depth = DEPTH_PICTURE;
+        var sprite = Widgets.Sprite(cell, idx.ToString(CultureInfo.InvariantCulture), picture, Vector2.Zero, pictureSize, DEPTH_PICTURE);
+        var item = sprite.SceneObject;
         var button = item.AddComponent<UiButton>();
         // Lock pictures are already dimmed: a locked item keeps its picture as painted.
         button.DisabledColor = Color.White;
@@ -318,58 +262,24 @@ public static class BallScene
         collider.FitsWidget = false;
         collider.Size = cellSize;
 
-        var check = Sprite(cell.Transform, "Check", "frame_select", cellSize.X + 14f, cellSize.Y + 14f, DEPTH_MARK, Vector2.Zero);
-        check.Type = UiSpriteType.Sliced;
-        Sprite(check.Transform, "Tick", "badge_tick", 52f, 52f, DEPTH_MARK + 1, new Vector2(cellSize.X / 2f - 6f, -cellSize.Y / 2f + 6f));
+        var check = Widgets.Sprite(cell, "Check", "frame_select", Vector2.Zero, cellSize + new Vector2(14f, 14f), DEPTH_MARK);
+        Widgets.Sprite(check.Transform, "Tick", "badge_tick", new Vector2(cellSize.X / 2f - 6f, -cellSize.Y / 2f + 6f), new Vector2(52f, 52f),
+            DEPTH_MARK + 1);
         check.SceneObject.SetActive(false);
 
-        var badge = Badge(cell.Transform, "badge_new", new Vector2(cellSize.X / 2f - 8f, cellSize.Y / 2f - 8f), DEPTH_BADGE);
-        var pulse = badge.SceneObject.AddComponent<TweenScale>();
+        var badge = Widgets.Sprite(cell, "Badge", "badge_new", new Vector2(cellSize.X / 2f - 8f, cellSize.Y / 2f - 8f), depth: DEPTH_BADGE);
+        var pulse = Widgets.PingPong<TweenScale>(badge.SceneObject, 0.55f);
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.15f, 1.15f, 1f);
-        pulse.Duration = 0.55f;
-        pulse.Style = TweenStyle.PingPong;
-        pulse.Curve = AnimationCurve.EaseInOut01;
         badge.SceneObject.SetActive(false);
         return new ItemCell(sprite, check.SceneObject, badge.SceneObject);
     }
 
-    private static UiSprite Badge(Transform parent, string spriteName, Vector2 position, int depth)
-    {
-        var badge = Sprite(parent, "Badge", spriteName, 0f, 0f, depth, position);
-        badge.MakePixelPerfect();
-        return badge;
-    }
-
     private static TweenPosition Slide(SceneObject panel, Vector3 from, Vector3 to)
     {
-        var tween = panel.AddComponent<TweenPosition>();
+        var tween = Widgets.Idle<TweenPosition>(panel, SLIDE_SECONDS);
         tween.From = from;
         tween.To = to;
-        tween.Duration = SLIDE_SECONDS;
-        tween.Curve = AnimationCurve.EaseInOut01;
-        tween.Enabled = false;
         return tween;
-    }
-
-    private static UiSprite Sprite(Transform parent, string name, string spriteName, float width, float height, int depth, Vector2 position)
-        => MenuWidgets.Sprite(parent, name, spriteName, position, width, height, depth);
-
-    private static UiLabel Label(Transform parent, string name, string text, float size, Vector2 position, int depth)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        var label = obj.AddComponent<UiLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Depth = depth;
-        return label;
-    }
-
-    private static void Outline(UiLabel label, float width)
-    {
-        label.Effect = UiLabelEffect.Outline;
-        label.EffectColor = UiColors.Ink;
-        label.OutlineWidth = width;
     }
 }

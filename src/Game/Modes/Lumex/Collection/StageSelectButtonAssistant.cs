@@ -1,5 +1,5 @@
 using Lumex.Engine.Runtime;
-using Lumex.Game.Menus;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Collection;
 

@@ -1,7 +1,7 @@
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
-using Lumex.Game.Menus;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Collection;
 

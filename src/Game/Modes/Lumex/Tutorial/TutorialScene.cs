@@ -5,6 +5,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Tutorial;
 
@@ -34,60 +35,51 @@ public static class TutorialScene
     public const float TRAVEL_TO_FREEZE = 2.5f * GamePlayScript.TUTORIAL_ROW_DISTANCE;
 
     /// <summary>Where the freeze trigger sits: a row's near face meets its far face after <see cref="TRAVEL_TO_FREEZE"/>.</summary>
-    public const float FREEZE_POINT_Z = LumexPlayfield.SPAWN_Z - TRAVEL_TO_FREEZE - LumexPlayfield.CUBE_SIZE / 2f - TRIGGER_DEPTH / 2f;
+    public const float FREEZE_POINT_Z = LumexTuning.SPAWN_Z - TRAVEL_TO_FREEZE - LumexTuning.CUBE_SIZE / 2f - TRIGGER_DEPTH / 2f;
 
     /// <summary>Between the balls' back and the end marker, where a passed row goes through.</summary>
     public const float PASS_POINT_Z = -1.3f;
 
     private const float TRIGGER_DEPTH = 0.5f;
-    private const float TRIGGER_WIDTH = 5f * LumexPlayfield.LANE_WIDTH;
+    private const float TRIGGER_WIDTH = 5f * LumexTuning.LANE_WIDTH;
     private const float TRIGGER_HEIGHT = 2f;
     private const float TRIGGER_Y = 0.5f;
 
-    private const float CAPTION_SIZE = 30f;
     private const float CAPTION_PAD_X = 40f;
     private const float CAPTION_PAD_Y = 26f;
     private const float CAPTION_FROM_TOP = 250f;
     private const float FINGER_X = 150f;
     private const float FINGER_FROM_BOTTOM = 150f;
-    private const float OUTLINE = 3f;
 
-    private static readonly Color Ink = Define.HexToColor("2B2B3A");
+    private static readonly TextStyle CaptionStyle = new(30f, Color.White, 3f, LineSpacing: 6f);
 
     public static void Build()
     {
-        var manager = LumexPlayfield.Build(PlayMode.PlayModeTutorial);
-        var gamePlay = manager.gamePlay!;
+        var playfield = LumexPlayfield.Build(PlayMode.PlayModeTutorial);
+        var gamePlay = playfield.GamePlay;
         Trigger(gamePlay.Transform, FREEZE_POINT, Define.Tag.TUTORIAL_POINT, FREEZE_POINT_Z);
         Trigger(gamePlay.Transform, PASS_POINT, Define.Tag.TUTORIAL_PASS_POINT, PASS_POINT_Z);
 
         var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
-        foreach (var ball in gamePlay.GetComponentsInChildren<PlayerScript>(includeInactive: true))
-        {
-            if (ball.type == PlayerType.PlayerTypeLeft)
-                tutorial.playerLeft = ball.SceneObject;
-            else
-                tutorial.playerRight = ball.SceneObject;
-        }
+        tutorial.playerLeft = playfield.Left.SceneObject;
+        tutorial.playerRight = playfield.Right.SceneObject;
         tutorial.tutorialSpawnPoints = [.. LessonRows];
         tutorial.tutorialMaxRowsCube = 0;
 
-        var root = new SceneObject("UiRoot");
-        root.AddComponent<UiRoot>();
-        var hud = root.Transform;
+        var hud = Widgets.Canvas();
         var japanese = Define.IsJapanese();
         for (var entry = 0; entry < TutorialTexts.COUNT; entry++)
             tutorial.tutTexts.Add(TutorialTexts.Get(entry, japanese) is { } text ? Caption(hud, entry, text) : null);
         tutorial.fingerLeft = Finger(hud, "FingerLeft", -1f);
         tutorial.fingerRight = Finger(hud, "FingerRight", 1f);
 
-        var pauseUi = new SceneObject("PauseUI", hud);
-        var pauseCanvas = GameScene.BuildPauseCanvas(pauseUi.Transform, japanese);
+        var pauseUi = Widgets.Node(hud, "PauseUI");
+        var pauseCanvas = GameScene.BuildPauseCanvas(pauseUi.Transform);
         var screen = pauseUi.AddComponent<PauseUI>();
-        screen._pauseButtonAssistant = GameScene.BuildPauseButton(hud, pauseCanvas);
-        screen._resumeButtonAssistant = pauseCanvas.GetComponentInChildren<ResumeButtonAssisstant>(true);
+        screen._pauseButtonAssistant = GameScene.BuildPauseButton(hud, pauseCanvas.Canvas);
+        screen._resumeButtonAssistant = pauseCanvas.Resume;
 
-        new SceneObject("GameHelp", hud).AddComponent<GameHelp>();
+        Widgets.Node(hud, "GameHelp").AddComponent<GameHelp>();
     }
 
     /// <summary>A trigger across the whole track; cubes pass through it and it counts them.</summary>
@@ -105,25 +97,10 @@ public static class TutorialScene
     /// <summary>A lesson text in a dark rounded box near the top, hidden until its step shows it.</summary>
     private static SceneObject Caption(Transform hud, int entry, string text)
     {
-        var box = new SceneObject($"TutText{entry}", hud).AddComponent<UiSprite>();
-        box.SpriteName = "caption_box";
-        box.Type = UiSpriteType.Sliced;
-        box.Depth = 10;
-        box.Transform.LocalPosition = new Vector3(0f, UiRoot.CanvasHeight / 2f - CAPTION_FROM_TOP, 0f);
-
-        var label = new SceneObject("Text", box.Transform).AddComponent<UiLabel>();
-        label.Text = text;
-        label.FontSize = CAPTION_SIZE;
-        label.SpacingY = 6f;
-        label.Color = Color.White;
-        label.Effect = UiLabelEffect.Outline;
-        label.EffectColor = Ink;
-        label.OutlineWidth = OUTLINE;
-        label.Depth = 11;
-        var printed = label.PrintedSize;
+        var box = Widgets.Sprite(hud, $"TutText{entry}", "caption_box", new Vector2(0f, UiRoot.CanvasHeight / 2f - CAPTION_FROM_TOP), Vector2.Zero, 10);
+        var printed = Widgets.Label(box.Transform, "Text", text, CaptionStyle, depth: 11).PrintedSize;
         box.Width = printed.X + 2f * CAPTION_PAD_X;
         box.Height = printed.Y + 2f * CAPTION_PAD_Y;
-
         box.SceneObject.SetActive(false);
         return box.SceneObject;
     }
@@ -131,12 +108,9 @@ public static class TutorialScene
     /// <summary>A finger mark low on one half of the screen; the left one is mirrored into a left hand.</summary>
     private static SceneObject Finger(Transform hud, string name, float side)
     {
-        var mark = new SceneObject(name, hud).AddComponent<UiSprite>();
-        mark.SpriteName = FingerBlinkScript.POINT_SPRITE;
-        mark.MakePixelPerfect();
-        mark.Depth = 12;
+        var at = new Vector2(side * FINGER_X, -UiRoot.CanvasHeight / 2f + FINGER_FROM_BOTTOM);
+        var mark = Widgets.Sprite(hud, name, FingerBlinkScript.POINT_SPRITE, at, depth: 12);
         mark.Alpha = 0f;
-        mark.Transform.LocalPosition = new Vector3(side * FINGER_X, -UiRoot.CanvasHeight / 2f + FINGER_FROM_BOTTOM, 0f);
         mark.Transform.LocalScale = new Vector3(side, 1f, 1f);
         mark.SceneObject.AddComponent<FingerBlinkScript>();
         return mark.SceneObject;

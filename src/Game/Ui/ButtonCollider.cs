@@ -1,6 +1,6 @@
 using Lumex.Engine.Ui;
 
-namespace Lumex.Game.Menus;
+namespace Lumex.Game.Ui;
 
 /// <summary>An invisible area that still catches touches: a widget that draws nothing.</summary>
 public sealed class ButtonCollider : UiWidget;

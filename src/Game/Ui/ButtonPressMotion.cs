@@ -2,7 +2,7 @@ using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 
-namespace Lumex.Game.Menus;
+namespace Lumex.Game.Ui;
 
 /// <summary>The pressed look of a lipped button: while a finger holds it, the button sits lower, onto its lip.</summary>
 public sealed class ButtonPressMotion : Behaviour, IUiPressHandler

@@ -2,7 +2,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Shell;
 
-namespace Lumex.Game.Menus;
+namespace Lumex.Game.Ui;
 
 /// <summary>Gives the label on its object its Japanese or English text, each with its own vertical nudge.</summary>
 public sealed class FastLocalizeLabel : Behaviour

@@ -2,7 +2,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Shell;
 
-namespace Lumex.Game.Menus;
+namespace Lumex.Game.Ui;
 
 /// <summary>
 /// Swaps the picture on its object for its Japanese form when the device speaks Japanese; otherwise the

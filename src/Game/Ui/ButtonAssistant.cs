@@ -3,7 +3,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Audio;
 
-namespace Lumex.Game.Menus;
+namespace Lumex.Game.Ui;
 
 /// <summary>
 /// Base of every button: a click on an enabled button plays "SE_Button" and then runs
