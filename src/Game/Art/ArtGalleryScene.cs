@@ -76,20 +76,13 @@ public static class ArtGalleryScene
             Solid("Cube", MeshFactory.Cube, Color.White),
             Solid("Sphere", MeshFactory.Sphere, Color.White),
         };
-        var plain = BallSkins.Plain();
-        var complex = BallSkins.Complex();
-        foreach (var m in plain)
-            models.Add(Solid(m.Name, MeshFactory.Sphere, m.Color));
-        var meshes = BallMeshes.All;
-        for (var i = 0; i < meshes.Count; i++)
+        for (var ball = 1; ball <= BallSkins.COUNT; ball++)
         {
-            var ball = new SceneObject(meshes[i].Name);
-            var renderer = ball.AddComponent<MeshRenderer>();
-            renderer.Mesh = meshes[i];
-            var first = complex[Math.Min(2 * i, complex.Length - 1)];
-            var second = i == 4 ? plain[0] : complex[Math.Min(2 * i + 1, complex.Length - 1)];
-            renderer.SharedMaterials = [first, second];
-            models.Add(ball);
+            var skin = BallSkins.Of(ball);
+            var sphere = GameModels.AddMesh(new SceneObject(skin.Name), MeshFactory.Sphere, Color.White);
+            var parts = new SceneObject("Skin", sphere.Transform).AddComponent<MeshRenderer>();
+            BallDressing.Dress(sphere, parts, skin, mirrored: false);
+            models.Add(sphere.SceneObject);
         }
         foreach (var sprite in GameSprites.BuildAll())
             if (sprite.Name.StartsWith("disc0", StringComparison.Ordinal))

@@ -11,6 +11,9 @@ public static class BallMeshes
 {
     private static Mesh[]? _meshes;
 
+    /// <summary>The mesh of a two-part pattern.</summary>
+    public static Mesh For(BallPattern pattern) => All[(int)pattern - (int)BallPattern.Halves];
+
     /// <summary>Five meshes: diagonal halves, hemispheres, planet with ring, a wide stripe, a thin band.</summary>
     public static IReadOnlyList<Mesh> All => _meshes ??=
     [

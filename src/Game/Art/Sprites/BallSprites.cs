@@ -5,7 +5,7 @@ namespace Lumex.Game.Art.Sprites;
 /// <summary>The nine ball skins of the collection ("ball01" … "ball09") and their locked forms.</summary>
 internal static class BallSprites
 {
-    public const int Count = 9;
+    public const int Count = BallSkins.COUNT;
     private const int Size = 128;
     private const float Cx = 64, Cy = 60, R = 48;
 
@@ -24,21 +24,17 @@ internal static class BallSprites
         }
     }
 
-    private static Canvas Ball(int skin)
+    private static Canvas Ball(int ball)
     {
         var c = new Canvas(Size, Size);
         c.Shadow(Shapes.Ellipse(Cx, Cy + R + 4, R * 0.8f, 7), 0, 0, 5, UiColors.Ink with { A = 0.35f });
-        switch (skin)
+        var skin = BallSkins.Of(ball);
+        switch (skin.Pattern)
         {
-            case 1: ShadedBall.Draw(c, Cx, Cy, R, UiColors.Hex(0xEEF1F6)); break;
-            case 2: ShadedBall.Draw(c, Cx, Cy, R, UiColors.Hex(0xFF6F91)); break;
-            case 3: ShadedBall.Draw(c, Cx, Cy, R, UiColors.Hex(0xFFC93C)); break;
-            case 4: TwoTone(c, UiColors.Hex(0x005ED3), UiColors.Hex(0xF2F6FF)); break;
-            case 5: TwoTone(c, UiColors.Hex(0xED2A2A), UiColors.Hex(0xFFE27A)); break;
-            case 6: ShadedBall.Draw(c, Cx, Cy, R, UiColors.Hex(0x5BCF6E)); break;
-            case 7: Planet(c); break;
-            case 8: TwoTone(c, UiColors.Hex(0x73FFDC), UiColors.Hex(0x22A58C)); break;
-            default: Banded(c); break;
+            case BallPattern.Plain: ShadedBall.Draw(c, Cx, Cy, R, skin.Main); break;
+            case BallPattern.Planet: Planet(c, skin.Main, skin.Second); break;
+            case BallPattern.Band: Banded(c, skin.Main, skin.Second); break;
+            default: TwoTone(c, skin.Main, skin.Second); break;
         }
         return c;
     }
@@ -54,12 +50,11 @@ internal static class BallSprites
         ShadedBall.Shade(c, ball, Cx, Cy, R);
     }
 
-    private static void Planet(Canvas c)
+    private static void Planet(Canvas c, Color blue, Color ringLight)
     {
-        var blue = UiColors.Hex(0x2B9CFB);
         var r = R * 0.78f;
         var ring = Shapes.Ellipse(Cx, Cy + 2, R * 1.28f, R * 0.36f).Edge(9);
-        var ringPaint = Paint.Vertical(Cy - 20, Cy + 24, UiColors.Hex(0xE4F4FF), UiColors.Hex(0x9FD3FF));
+        var ringPaint = Paint.Vertical(Cy - 20, Cy + 24, ringLight, UiColors.Hex(0x9FD3FF));
         c.Shadow(Shapes.Circle(Cx, Cy, r), 0, 0, 14, UiColors.Hex(0x8FD0FF, 0.9f));
         c.Fill(ring.Within(Shapes.Rect(0, 0, Size, Cy + 2)), ringPaint);
         ShadedBall.Draw(c, Cx, Cy, r, blue);
@@ -68,13 +63,12 @@ internal static class BallSprites
         c.Fill(front, ringPaint);
     }
 
-    private static void Banded(Canvas c)
+    private static void Banded(Canvas c, Color silver, Color bandColour)
     {
         var ball = Shapes.Circle(Cx, Cy, R);
-        var silver = UiColors.Hex(0xE5E5E5);
         c.Fill(ball, Paint.Radial(Cx - R * 0.35f, Cy - R * 0.4f, R * 1.6f, UiColors.White, silver, UiColors.Hex(0xA9AFBA)));
         var band = ball.Within(Shapes.Rect(0, Cy - R * 0.2f, Size, R * 0.4f));
-        c.Fill(band, Paint.Vertical(Cy - R * 0.2f, Cy + R * 0.2f, UiColors.Hex(0x7D8AA3), UiColors.Hex(0x56627A)));
+        c.Fill(band, Paint.Vertical(Cy - R * 0.2f, Cy + R * 0.2f, bandColour, UiColors.Hex(0x56627A)));
         c.Fill(ball.Within(Shapes.Rect(0, Cy - R * 0.2f, Size, 3)), UiColors.White with { A = 0.6f });
         ShadedBall.Shade(c, ball, Cx, Cy, R);
     }

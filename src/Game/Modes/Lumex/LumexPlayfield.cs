@@ -3,7 +3,7 @@ using Lumex.Engine.Audio;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
-using Lumex.Game.Art.Meshes;
+using Lumex.Game.Art;
 using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
@@ -147,10 +147,10 @@ public static class LumexPlayfield
         var ball = new SceneObject(name, parent) { Tag = Define.Tag.PLAYER, Layer = Define.LayerNo.PLAYER };
         ball.Transform.LocalPosition = new Vector3((int)type * LANE_WIDTH / 2f, 0f, 0f);
         ball.Transform.LocalScale = new Vector3(BALL_SIZE);
-        var plain = BallSkins.Plain();
+        var white = BallSkins.Of(1);
         var body = ball.AddComponent<MeshRenderer>();
         body.Mesh = MeshFactory.Sphere;
-        body.SharedMaterial = plain[0];
+        body.SharedMaterial = new Material("Ball" + white.Name) { Color = white.Main };
         ball.AddComponent<SphereCollider>().Radius = 0.5f;
         ball.AddComponent<Rigidbody>().IsKinematic = true;
         ball.AddComponent<BallRotateScript>();
@@ -164,7 +164,7 @@ public static class LumexPlayfield
         burst.GravityModifier = 1.2f;
         burst.Shape = ParticleShape.Sphere;
         burst.ShapeRadius = 0.3f;
-        burst.StartColor = plain[0].Color;
+        burst.StartColor = white.Main;
 
         var skin = new SceneObject("Skin", ball.Transform).AddComponent<MeshRenderer>();
         var glow = new SceneObject("Glow", ball.Transform);
@@ -181,9 +181,6 @@ public static class LumexPlayfield
         player._rendererFirst = body;
         player._rendererSecond = skin;
         player._particle = burst;
-        player._material = plain;
-        player._materialComplex = BallSkins.Complex();
-        player._mesh = [.. BallMeshes.All];
         player.extraShader = glow;
         return player;
     }

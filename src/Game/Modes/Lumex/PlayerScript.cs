@@ -10,6 +10,9 @@ using Lumex.Game.Data;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
+using Lumex.Game.Art;
+using Lumex.Game.Art.Meshes;
+
 namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>Signature of the balls' crash notice in the tutorial.</summary>
@@ -38,9 +41,6 @@ public sealed class PlayerScript : Behaviour
     public MeshRenderer? _rendererFirst;
     public MeshRenderer? _rendererSecond;
     public ParticleSystem? _particle;
-    public Material[] _material = [];
-    public Material[] _materialComplex = [];
-    public Mesh[] _mesh = [];
     public SceneObject? extraShader;
     private Rigidbody? _rigid;
     private MeshRenderer? _renderer;
@@ -59,65 +59,15 @@ public sealed class PlayerScript : Behaviour
         positionB = parent is null ? world : parent.InverseTransformPoint(world);
     }
 
+    /// <summary>Dresses the ball, its burst and its halo in the skin of the selected ball.</summary>
     private void ApplySkin(int ball)
     {
-        switch (ball)
-        {
-            case 1:
-                break;
-            case 2 or 3:
-                PlainSkin(_material[ball - 1]);
-                break;
-            case 4:
-                TwoPartSkin(0, [_materialComplex[0], _materialComplex[1]], Color.FromBytes(0, 94, 211));
-                break;
-            case 5:
-                TwoPartSkin(1, [_materialComplex[2], _materialComplex[3]], Color.FromBytes(237, 42, 42));
-                break;
-            case 6:
-                PlainSkin(_material[3]);
-                break;
-            case 7:
-                TwoPartSkin(2, [_materialComplex[4], _materialComplex[5]], Color.FromBytes(43, 156, 251));
-                TiltSecondPart(90f);
-                extraShader?.SetActive(true);
-                break;
-            case 8:
-                TwoPartSkin(3, [_materialComplex[6], _materialComplex[7]], Color.FromBytes(115, 255, 220));
-                break;
-            default:
-                TwoPartSkin(4, [_materialComplex[8], null], Color.FromBytes(229, 229, 229));
-                TiltSecondPart(50f);
-                break;
-        }
-    }
-
-    private void PlainSkin(Material material)
-    {
-        if (_rendererFirst is not null)
-            _rendererFirst.SharedMaterial = material;
+        var skin = BallSkins.Of(ball);
+        if (_rendererFirst is not null && _rendererSecond is not null)
+            BallDressing.Dress(_rendererFirst, _rendererSecond, skin, mirrored: type == PlayerType.PlayerTypeLeft);
         if (_particle is not null)
-            _particle.StartColor = material.Color;
-    }
-
-    private void TwoPartSkin(int mesh, Material?[] materials, Color particleColor)
-    {
-        if (_rendererFirst is not null)
-            _rendererFirst.SharedMaterials = [];
-        if (_rendererSecond is not null)
-        {
-            _rendererSecond.Mesh = _mesh[mesh];
-            _rendererSecond.SharedMaterials = materials;
-        }
-        if (_particle is not null)
-            _particle.StartColor = particleColor;
-    }
-
-    /// <summary>Turns the second part about the forward axis, mirrored between the two balls.</summary>
-    private void TiltSecondPart(float degrees)
-    {
-        if (_rendererSecond is not null)
-            _rendererSecond.Transform.LocalEulerAngles = new Vector3(0f, 0f, type == PlayerType.PlayerTypeLeft ? -degrees : degrees);
+            _particle.StartColor = skin.Main;
+        extraShader?.SetActive(skin.Glow);
     }
 
     protected override void Update()
