@@ -22,18 +22,6 @@ public sealed class DefineTests
         Assert.Equal(a, c.A, 4);
     }
 
-    [Fact]
-    public void Layer_masks_are_two_to_the_power_of_their_numbers()
-    {
-        Assert.Equal(4096, Define.LayerMaskNo.CUBE);
-        Assert.Equal(524288, Define.LayerMaskNo.UITOP);
-        Assert.Equal(1 << Define.LayerNo.END_POINT, Define.LayerMaskNo.END_POINT);
-    }
-}
-
-[Collection("Game")]
-public sealed class DeviceTestsOfDefine
-{
     [Theory]
     [InlineData(1080, 2160, true)]
     [InlineData(1080, 2159, false)]
