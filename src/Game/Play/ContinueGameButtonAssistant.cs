@@ -1,7 +1,6 @@
 using Lumex.Engine.Runtime;
 using Lumex.Game.Ads;
 using Lumex.Game.Menus;
-using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Play;
@@ -19,11 +18,11 @@ public sealed class ContinueGameButtonAssistant : ButtonAssistant
             if (MainManager.Instance is { } main)
                 main.showAdWhenRetry = true;
             AdsManager.Instance?.ShowRewardVideo();
-            // Hiding the dialog stops its countdown; the ad manager ends the run when the video closes.
+            // Hiding the dialog stops its countdown; the video's outcome reaches the run when it closes.
             dialog?.SetActive(false);
             return;
         }
         dialog?.SetActive(false);
-        GameManager.Instance?.End(false);
+        NowPlaying.Mode?.End(false);
     }
 }

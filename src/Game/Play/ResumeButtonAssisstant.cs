@@ -1,19 +1,11 @@
-using Lumex.Engine.Runtime;
 using Lumex.Game.Menus;
 
 namespace Lumex.Game.Play;
 
-/// <summary>The pause overlay's resume button; it flips its own pause flag on each of its clicks.</summary>
+/// <summary>The pause overlay's resume button.</summary>
 public sealed class ResumeButtonAssisstant : ButtonAssistant
 {
-    public SceneObject? _canvas;
-    public bool pauseStatus = true;
+    public PauseControl? pauseControl;
 
-    protected override void OnClickButton()
-    {
-        pauseStatus = !pauseStatus;
-        ChangeState(pauseStatus);
-    }
-
-    public void ChangeState(bool isPause) => PauseSwitch.ChangeState(_canvas, isPause);
+    protected override void OnClickButton() => pauseControl?.SetPaused(false);
 }

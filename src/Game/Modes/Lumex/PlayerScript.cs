@@ -22,7 +22,7 @@ public delegate void PlayerDie(PlayerScript player);
 /// </summary>
 public sealed class PlayerScript : Behaviour
 {
-    public const string PAUSE_BUTTON_NAME = "ButtonPause";
+    public const string PAUSE_BUTTON_NAME = PauseScreen.PAUSE_BUTTON;
 
     public static event PlayerDie OnPlayerDie = static _ => { };
 

@@ -14,8 +14,6 @@ namespace Lumex.Game.Modes.Lumex.Tutorial;
 /// </summary>
 public static class TutorialScene
 {
-    public const string PAUSE_BUTTON = PlayerScript.PAUSE_BUTTON_NAME;
-    public const string RESUME_BUTTON = GameScene.RESUME_BUTTON;
     public const string FREEZE_POINT = "TutorialPoint";
     public const string PASS_POINT = "TutorialPassPoint";
 
@@ -81,11 +79,7 @@ public static class TutorialScene
         tutorial.fingerLeft = Finger(hud, "FingerLeft", -1f);
         tutorial.fingerRight = Finger(hud, "FingerRight", 1f);
 
-        var pauseUi = new SceneObject("PauseUI", hud);
-        var pauseCanvas = GameScene.BuildPauseCanvas(pauseUi.Transform, japanese);
-        var screen = pauseUi.AddComponent<PauseUI>();
-        screen._pauseButtonAssistant = GameScene.BuildPauseButton(hud, pauseCanvas);
-        screen._resumeButtonAssistant = pauseCanvas.GetComponentInChildren<ResumeButtonAssisstant>(true);
+        PauseScreen.Build(hud, japanese);
 
         new SceneObject("GameHelp", hud).AddComponent<GameHelp>();
     }
