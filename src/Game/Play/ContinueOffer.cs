@@ -7,8 +7,8 @@ using static Lumex.Game.Play.PanelWidgets;
 
 namespace Lumex.Game.Play;
 
-/// <summary>The parts of a continue offer.</summary>
-public sealed record ContinueOfferParts(SceneObject Dialog, CounterLabel Counter, SceneObject WatchVideo, SceneObject NoThanks);
+/// <summary>The parts of a continue offer its mode opens: the dialog, and the decline it holds back for a moment.</summary>
+public sealed record ContinueOfferParts(SceneObject Dialog, SceneObject NoThanks);
 
 /// <summary>
 /// Builds the continue offer (hidden): a countdown digit in a ring, a "watch video" button and a small
@@ -58,6 +58,6 @@ public static class ContinueOffer
         declineButton.dialog = dialog;
 
         dialog.SetActive(false);
-        return new ContinueOfferParts(dialog, counter, watch.SceneObject, decline.SceneObject);
+        return new ContinueOfferParts(dialog, decline.SceneObject);
     }
 }

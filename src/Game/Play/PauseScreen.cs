@@ -8,7 +8,7 @@ using static Lumex.Game.Play.PanelWidgets;
 namespace Lumex.Game.Play;
 
 /// <summary>The parts of a play scene's pause screen.</summary>
-public sealed record PauseScreenParts(PauseControl Control, PauseButtonAssisstant PauseButton, SceneObject Overlay, ResumeButtonAssisstant ResumeButton);
+public sealed record PauseScreenParts(PauseControl Control, PauseButtonAssisstant PauseButton, SceneObject Overlay);
 
 /// <summary>
 /// Builds the pause screen of a play scene: the pause button on the 88-pixel square 16 pixels from the
@@ -32,7 +32,7 @@ public static class PauseScreen
         control.pauseButton = pause;
         pause.pauseControl = control;
         resume.pauseControl = control;
-        return new PauseScreenParts(control, pause, overlay, resume);
+        return new PauseScreenParts(control, pause, overlay);
     }
 
     private static PauseButtonAssisstant BuildButton(Transform hud)
