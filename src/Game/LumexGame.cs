@@ -11,6 +11,7 @@ using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Lumex.Tutorial;
+using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game;
@@ -55,6 +56,7 @@ public static class LumexGame
         TutorialManager.ResetStatics();
         BackgroundScript.ResetStatics();
         TutorialPointScript.ResetStatics();
+        NowPlaying.ResetStatics();
     }
 
     /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>

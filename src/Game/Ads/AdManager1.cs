@@ -1,5 +1,6 @@
 using Lumex.Engine.Runtime;
 using Lumex.Game.Audio;
+using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Ads;
@@ -34,10 +35,10 @@ public sealed class AdManager1 : SingletonBehaviour<AdManager1>
         FinishedRankingValue();
     }
 
-    /// <summary>In the Lumex game scene, the native video's outcome ends the run as <see cref="AdsManager.RewardComplete"/> does.</summary>
+    /// <summary>In a run with a continue offer, the native video's outcome reaches the run as <see cref="AdsManager.RewardComplete"/> hands it on.</summary>
     public void FinishedPlayingMovieAd(string success)
     {
-        if (SceneManager.GetActiveScene().Name != Define.Scene.GAME)
+        if (NowPlaying.Mode is not { OffersSecondChance: true })
             return;
         CanShowVideo = false;
         AdsManager.Instance?.RewardComplete(success == TRUE);

@@ -1,8 +1,6 @@
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services;
-using Lumex.Engine.Storage;
-using Lumex.Game.Data;
-using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Ads;
@@ -10,8 +8,8 @@ namespace Lumex.Game.Ads;
 /// <summary>
 /// The single front to the rewarded-video service; it lives on the bootstrap's "NativeManager". It brings
 /// the service up, keeps one video loaded (retrying failed loads ever more slowly), shows it on request
-/// and reports each outcome through <see cref="RewardVideoComplete"/>. In the Lumex game scene it also
-/// ends the run itself: a reward records the continue first, so the reloaded scene goes on with its score.
+/// and reports each outcome through <see cref="RewardVideoComplete"/>. It also hands each outcome to the
+/// mode now playing as a second chance granted or not, when that run has a continue offer.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -86,8 +84,8 @@ public sealed class AdsManager : Behaviour
 
     /// <summary>
     /// Shows the loaded video; the outcome arrives through <see cref="RewardVideoComplete"/>. With none
-    /// ready, subscribers hear false before this returns, and a Lumex run waiting on the video ends as if
-    /// the video had closed without the reward.
+    /// ready, subscribers hear false before this returns, and a run waiting on the video hears that no
+    /// second chance was granted.
     /// </summary>
     public void ShowRewardVideo()
     {
@@ -100,17 +98,11 @@ public sealed class AdsManager : Behaviour
         _service.ShowRewardedAd(_rewardAdUnitId);
     }
 
-    /// <summary>The Lumex continue step after a video: in the game scene, record an earned continue, then end the run.</summary>
+    /// <summary>Hands a video's outcome to the mode now playing, when its run has a continue offer.</summary>
     public void RewardComplete(bool isComplete)
     {
-        if (SceneManager.GetActiveScene().Name != Define.Scene.GAME)
-            return;
-        if (isComplete)
-        {
-            StoreUtility.Save(Define.CONTINUE_GAME, 1);
-            KeyValueStore.Save();
-        }
-        GameManager.Instance?.End(false);
+        if (NowPlaying.Mode is { OffersSecondChance: true } run)
+            run.SecondChance(isComplete);
     }
 
     private void OnRewardedAdLoadedEvent(string adUnitId)
@@ -142,7 +134,7 @@ public sealed class AdsManager : Behaviour
         LoadRewardedAd();
     }
 
-    /// <summary>Subscribers keep waiting for the next outcome; a Lumex run ends as without the reward.</summary>
+    /// <summary>Subscribers keep waiting for the next outcome; a waiting run hears that no second chance was granted.</summary>
     private void OnRewardedAdFailedToDisplayEvent(string adUnitId, string error)
     {
         RewardComplete(false);

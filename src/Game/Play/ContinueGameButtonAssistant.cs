@@ -1,6 +1,5 @@
 using Lumex.Engine.Runtime;
 using Lumex.Game.Ads;
-using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
@@ -19,11 +18,11 @@ public sealed class ContinueGameButtonAssistant : ButtonAssistant
             if (MainManager.Instance is { } main)
                 main.showAdWhenRetry = true;
             AdsManager.Instance?.ShowRewardVideo();
-            // Hiding the dialog stops its countdown; the ad manager ends the run when the video closes.
+            // Hiding the dialog stops its countdown; the video's outcome reaches the run when it closes.
             dialog?.SetActive(false);
             return;
         }
         dialog?.SetActive(false);
-        GameManager.Instance?.End(false);
+        NowPlaying.Mode?.End(false);
     }
 }

@@ -3,21 +3,18 @@ using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
-using Lumex.Game.Modes.Lumex;
-using Lumex.Game.Shell;
 
 namespace Lumex.Game.Play;
 
 /// <summary>
 /// The continue countdown: from its first frame it pulses and steps its digit every 1.15 seconds of game time,
-/// and after the last digit it ends the run of its mode and hides the dialog it sits in.
+/// and after the last digit it ends the run of the mode now playing and hides the dialog it sits in.
 /// </summary>
 public sealed class CounterLabel : Behaviour
 {
     public const float PULSE_SECONDS = 0.15f;
     public const float HOLD_SECONDS = 0.85f;
 
-    public GameMode _gameMode;
     public UiSprite? _counterImage;
     public string[] _spriteName = [];
     private int _countDown = 5;
@@ -54,11 +51,11 @@ public sealed class CounterLabel : Behaviour
         }
     }
 
-    private void EndRun()
+    private static void EndRun()
     {
-        if (_gameMode == GameMode.Lumex)
-            GameManager.Instance?.End(false);
+        if (NowPlaying.Mode is { } run)
+            run.End(false);
         else
-            Log.Warning($"CounterLabel: the {_gameMode} mode has no run to end in this scene");
+            Log.Warning("CounterLabel: no run to end in this scene");
     }
 }

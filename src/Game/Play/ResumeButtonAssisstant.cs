@@ -1,19 +1,17 @@
-using Lumex.Engine.Runtime;
 using Lumex.Game.Ui;
 
 namespace Lumex.Game.Play;
 
-/// <summary>The pause overlay's resume button; it flips its own pause flag on each of its clicks.</summary>
+/// <summary>The pause overlay's resume button: each click flips its own idea of whether the game is paused (only its own clicks change it) and pauses or resumes by it.</summary>
 public sealed class ResumeButtonAssisstant : ButtonAssistant
 {
-    public SceneObject? _canvas;
+    public PauseControl? pauseControl;
+
     public bool pauseStatus = true;
 
     protected override void OnClickButton()
     {
         pauseStatus = !pauseStatus;
-        ChangeState(pauseStatus);
+        pauseControl?.ChangeState(pauseStatus);
     }
-
-    public void ChangeState(bool isPause) => PauseSwitch.ChangeState(_canvas, isPause);
 }

@@ -12,6 +12,9 @@ public sealed class CacheData
     public int StageNo = 1;
     public float CurrentScore;
 
+    /// <summary>The scene that plays the last game's mode again; the result screen's retry and next go there.</summary>
+    public string? RetryScene;
+
     /// <summary>The record, loaded and cleared on first read; later reads keep what was written.</summary>
     public static CacheData? Entity
     {
@@ -36,6 +39,7 @@ public sealed class CacheData
         IsNewRecored = false;
         StageNo = 1;
         CurrentScore = 0f;
+        RetryScene = null;
     }
 
     internal static void ResetStatics() => _entity = null;

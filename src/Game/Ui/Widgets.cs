@@ -133,6 +133,14 @@ public static class Widgets
     public static UiSprite Panel(Transform parent, string name, Vector2 at, Vector2 size, int depth = 0)
         => Sprite(parent, name, "panel_card", at, size, depth);
 
+    /// <summary>A dark veil over the whole canvas under a dialog; it takes the touches so nothing under the dialog is pressed.</summary>
+    public static UiSprite Veil(Transform parent, int depth)
+    {
+        var veil = Sprite(parent, "Veil", "veil", Vector2.Zero, new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight), depth);
+        veil.SceneObject.AddComponent<UiCollider>();
+        return veil;
+    }
+
     /// <summary>A tween on the object going to and fro between two values for ever, eased at both ends.</summary>
     public static T PingPong<T>(SceneObject obj, float seconds) where T : UiTweener, new()
     {

@@ -41,6 +41,7 @@ public sealed class AdManager1Tests
 
     [Theory]
     [InlineData("Title", false)]
+    [InlineData("Tutorial", false)]
     [InlineData("Game", true)]
     public void A_finished_native_video_ends_the_run_only_in_the_game_scene(string scene, bool ends)
     {
@@ -51,6 +52,7 @@ public sealed class AdManager1Tests
         front.ShowRewardVideo();
         Assert.Equal(!ends, front.CanShowVideo);
         Assert.Equal(ends ? 1 : 0, KeyValueStore.GetInt(Define.CONTINUE_GAME));
+        Assert.Equal(ends, KeyValueStore.HasKey(Define.LAST_SCORE));
         game.Step(2);
         Assert.Equal(scene, game.Host.ActiveSceneName); // a continued run reloads the game scene
         if (ends)

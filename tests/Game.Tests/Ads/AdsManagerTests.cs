@@ -97,10 +97,12 @@ public sealed class AdsManagerTests
         public void Record(bool success) => calls.Add(success.ToString());
     }
 
-    [Fact]
-    public void A_video_closed_outside_the_game_scene_tells_only_the_subscribers_and_loads_the_next()
+    [Theory]
+    [InlineData(Define.Scene.TITLE)]
+    [InlineData(Define.Scene.TUTORIAL)] // the tutorial's playfield has no continue offer
+    public void A_video_closed_outside_the_game_scene_tells_only_the_subscribers_and_loads_the_next(string scene)
     {
-        using var ads = new AdsHost(Define.Scene.TITLE);
+        using var ads = new AdsHost(scene);
         ads.Initialised();
         var outcomes = new List<bool>();
         AdsManager.RewardVideoComplete += outcomes.Add;
@@ -112,8 +114,9 @@ public sealed class AdsManagerTests
         ads.Game.Step(3);
 
         Assert.Equal([true], outcomes);
-        Assert.Equal(Define.Scene.TITLE, ads.Game.Host.ActiveSceneName);
+        Assert.Equal(scene, ads.Game.Host.ActiveSceneName);
         Assert.False(KeyValueStore.HasKey(Define.CONTINUE_GAME));
+        Assert.False(KeyValueStore.HasKey(Define.LAST_SCORE)); // no run was ended
         Assert.Equal(2, ads.Service.Loads.Count);
     }
 

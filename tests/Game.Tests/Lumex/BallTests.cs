@@ -3,7 +3,6 @@ using Lumex.Engine.Device;
 using Lumex.Engine.Input;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
-using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Play;
 
 namespace Lumex.Game.Tests.LumexMode;
@@ -116,7 +115,7 @@ public sealed class BallTests
     {
         using var run = new LumexRun();
         var (cube, _) = run.SpawnLine();
-        run.Tap(GameScene.PAUSE_BUTTON);
+        run.Tap(PauseScreen.PAUSE_BUTTON);
         Assert.Equal(0f, Time.TimeScale);
         var z = cube.Transform.LocalPosition.Z;
         var count = run.Spawner.activeCubes.Count;
@@ -128,7 +127,7 @@ public sealed class BallTests
         run.Input.TouchUp(1);
         run.Step();
 
-        run.Tap(GameScene.RESUME_BUTTON);
+        run.Tap(PauseScreen.RESUME_BUTTON);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(LumexRun.Object("PauseCanvas").ActiveSelf);
         run.Step();

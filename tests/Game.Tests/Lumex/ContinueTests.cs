@@ -5,6 +5,7 @@ using Lumex.Game.Ads;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode;
@@ -36,13 +37,13 @@ public sealed class ContinueTests
         Assert.True(Dialog.ActiveSelf);
         Assert.False(run.Manager.CanShowPauseAds);
 
-        run.Tap(GameScene.NO_THANKS_BUTTON);
+        run.Tap(ContinueOffer.NO_THANKS_BUTTON);
         run.Step(60);
         Assert.True(Dialog.ActiveSelf);
         Assert.True(run.Manager.IsPlayingGame);
 
         run.Step(30);
-        run.Tap(GameScene.NO_THANKS_BUTTON);
+        run.Tap(ContinueOffer.NO_THANKS_BUTTON);
         Assert.False(Dialog.ActiveSelf);
         Assert.False(run.Manager.IsPlayingGame);
         run.Step(50);
@@ -85,7 +86,7 @@ public sealed class ContinueTests
         Assert.Equal(before, shown.Count);
         Assert.True(Dialog.ActiveSelf);
 
-        run.Tap(GameScene.RESUME_BUTTON);
+        run.Tap(PauseScreen.RESUME_BUTTON);
         Watch(600);
         Assert.False(Dialog.ActiveSelf);
         Assert.Equal(["count_5", "count_4", "count_3", "count_2", "count_1", "count_0"], shown);
@@ -106,7 +107,7 @@ public sealed class ContinueTests
         run.VideoReady();
         run.Crash();
         Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 60));
-        run.Tap(GameScene.WATCH_VIDEO_BUTTON);
+        run.Tap(ContinueOffer.WATCH_VIDEO_BUTTON);
         Assert.False(Dialog.ActiveSelf);
         Assert.True(MainManager.Instance!.showAdWhenRetry);
         Assert.Single(run.Ads.Shows);
@@ -147,7 +148,7 @@ public sealed class ContinueTests
         Score(run, 3);
         run.Crash();
         Assert.True(run.StepUntil(() => !run.Manager.IsPlayingGame, 120));
-        Assert.False(LumexRun.Object(GameScene.PAUSE_BUTTON).GetComponent<UiButton>()!.IsEnabled);
+        Assert.False(LumexRun.Object(PauseScreen.PAUSE_BUTTON).GetComponent<UiButton>()!.IsEnabled);
 
         run.Manager.End(false);
         Assert.Equal(1, ends);

@@ -1,6 +1,8 @@
+using Lumex.Game.Tests.LumexMode;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
+using Lumex.Game.Menus;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
@@ -9,8 +11,9 @@ namespace Lumex.Game.Tests.Menus;
 [Collection("Game")]
 public sealed class ResultScreenTests
 {
-    /// <summary>The result screen after a game that ended with this record.</summary>
-    private static GameHost ResultOf(float score, bool newRecord, int best, Action? settings = null, bool clear = false, int stageNo = 1)
+    /// <summary>The result screen after a game that ended with this record; by default a Lumex run's, which plays again in "Game".</summary>
+    private static GameHost ResultOf(float score, bool newRecord, int best, Action? settings = null, bool clear = false, int stageNo = 1,
+        string retryScene = Define.Scene.GAME)
     {
         var game = new GameHost(extraRegistration: settings);
         var cache = CacheData.Entity!;
@@ -18,6 +21,7 @@ public sealed class ResultScreenTests
         cache.IsNewRecored = newRecord;
         cache.IsClear = clear;
         cache.StageNo = stageNo;
+        cache.RetryScene = retryScene;
         UserData.HighScore = best;
         SceneNavigator.Instance!.MoveScene(Define.Scene.RESULT);
         game.Step(2);
@@ -44,6 +48,28 @@ public sealed class ResultScreenTests
         game.Tap("ButtonRetry");
         Assert.Equal(Define.Scene.GAME, game.Host.ActiveSceneName);
         Assert.True(Touches.ClickSounded());
+    }
+
+    [Fact]
+    public void After_a_Lumex_run_retry_on_the_result_plays_the_game_scene_again()
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        run.Crash();
+        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 180));
+        run.Step(2);
+        run.Tap(ResultScene.RETRY_BUTTON);
+        Assert.Equal(Define.Scene.GAME, run.Scene);
+    }
+
+    [Theory]
+    [InlineData(Define.Scene.GAME2)]
+    [InlineData(Define.Scene.GAME_SCREW_RUSH)]
+    public void Retry_plays_again_the_scene_the_ended_run_left_in_its_record(string retryScene)
+    {
+        using var game = ResultOf(5f, false, 9, retryScene: retryScene);
+        game.Tap("ButtonRetry");
+        Assert.Equal(retryScene, game.Host.ActiveSceneName);
     }
 
     [Fact]
@@ -82,12 +108,14 @@ public sealed class ResultScreenTests
         }
     }
 
-    [Fact]
-    public void Next_goes_on_to_the_following_stage()
+    [Theory]
+    [InlineData(Define.Scene.GAME)]
+    [InlineData(Define.Scene.GAME_DOOR)]
+    public void Next_goes_on_to_the_following_stage_in_the_scene_of_the_ended_run(string retryScene)
     {
-        using var game = ResultOf(0f, false, 0, Stages(GameType.LevelSelect, 5), clear: true, stageNo: 2);
+        using var game = ResultOf(0f, false, 0, Stages(GameType.LevelSelect, 5), clear: true, stageNo: 2, retryScene: retryScene);
         game.Tap("ButtonNext");
         Assert.Equal(3, CacheData.Entity!.StageNo);
-        Assert.Equal(Define.Scene.GAME, game.Host.ActiveSceneName);
+        Assert.Equal(retryScene, game.Host.ActiveSceneName);
     }
 }

@@ -1,4 +1,5 @@
 using Lumex.Engine.Runtime;
+using Lumex.Game.Play;
 
 namespace Lumex.Game.Modes.Lumex;
 
@@ -7,7 +8,7 @@ public sealed class GameHelp : Behaviour
 {
     protected override void Start()
     {
-        GameManager.Instance?.Begin();
+        NowPlaying.Mode?.Begin();
         SceneObject.SetActive(false);
     }
 }

@@ -8,6 +8,7 @@ using Lumex.Game.Ads;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Modes.Lumex;
@@ -15,9 +16,10 @@ namespace Lumex.Game.Modes.Lumex;
 /// <summary>
 /// The scene singleton of every scene that shows the Lumex playfield: the run's score, whether a run is in
 /// progress, the one continue per run, the theme of the selected stage, unlocks by cumulative score, and the
-/// bookkeeping and scene change at the end of a run.
+/// bookkeeping and scene change at the end of a run. In a run and in the tutorial it is the mode now playing;
+/// the title's backdrop has no run and does not register.
 /// </summary>
-public sealed class GameManager : SingletonBehaviour<GameManager>
+public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
 {
     public const int THEME_COUNT = 5;
     public const float NOTICE_SECONDS = 11.0f;
@@ -48,6 +50,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     private bool _alreadyContinue;
     private bool _canShowPauseAds = true;
     private bool _isPlayingGame;
+    private bool _isPaused;
 
     public event Action<bool> OnGameEnd = static _ => { };
     public event Action<int> OnChangeScore = static _ => { };
@@ -63,9 +66,19 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public bool IsPlayingGame => _isPlayingGame;
 
+    /// <summary>True while the pause screen is up; the tutorial's steps and finger marks hold still meanwhile.</summary>
+    public bool IsPaused => _isPaused;
+
+    public string RetryScene => Define.Scene.GAME;
+
+    /// <summary>Only a real run has a continue offer; the tutorial has none.</summary>
+    public bool OffersSecondChance => playMode == PlayMode.PlayModeGame;
+
     protected override void Init()
     {
         base.Init();
+        if (playMode != PlayMode.PlayModeTitle)
+            NowPlaying.Register(this);
         _isPlayingGame = false;
         if (CacheData.Entity is { } cache)
             cache.IsClear = false;
@@ -87,10 +100,12 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             _snowEffect?.SetActive(true);
     }
 
+    protected override void OnDestroy() => NowPlaying.Clear(this);
+
     protected override void Start()
     {
-        var scene = SceneManager.GetActiveScene().Name;
-        if (StoreUtility.Load(Define.CONTINUE_GAME, 0) == 1 && scene == Define.Scene.GAME)
+        var isRun = playMode == PlayMode.PlayModeGame;
+        if (StoreUtility.Load(Define.CONTINUE_GAME, 0) == 1 && isRun)
         {
             _alreadyContinue = true;
             _score = StoreUtility.Load(Define.LAST_SCORE, 0);
@@ -101,7 +116,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         var cache = CacheData.Entity;
         if (cache is null)
             return;
-        if (scene == Define.Scene.GAME)
+        var scene = SceneManager.GetActiveScene().Name;
+        if (isRun)
             SceneNavigator.Instance?.AddScene(Define.Scene.STAGE_PREFIX + cache.StageNo.ToString(CultureInfo.InvariantCulture));
         else if (scene.StartsWith(Define.Scene.STAGE_PREFIX, StringComparison.Ordinal)
                  && int.TryParse(scene.AsSpan(Define.Scene.STAGE_PREFIX.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var stageNo))
@@ -116,13 +132,13 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         background?.GetComponent<UIBackScript>()?.StartUIBack();
     }
 
-    /// <summary>Adds points; in the "Game" scene they also count towards the cumulative score and its unlocks.</summary>
+    /// <summary>Adds points; in a real run they also count towards the cumulative score and its unlocks.</summary>
     public void AddScore(int score)
     {
         _score += score;
         OnChangeScore(_score);
 
-        if (SceneManager.GetActiveScene().Name != Define.Scene.GAME)
+        if (playMode != PlayMode.PlayModeGame)
             return;
         var total = StoreUtility.Load(Define.TOTAL_SCORE, 0) + score;
         StoreUtility.Save(Define.TOTAL_SCORE, total);
@@ -216,6 +232,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
             cache.IsNewRecored = best < _score;
             cache.IsClear = isClear;
             cache.CurrentScore = _score;
+            cache.RetryScene = RetryScene;
         }
 
         BGMManager.Instance?.FadeOutBGM("");
@@ -227,6 +244,22 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         }
         StartCoroutine(this.DelayMethod(wait, MoveToResult));
     }
+
+    /// <summary>An earned second chance is stored first, so the reloaded scene goes on with its score; either way the run ends.</summary>
+    public void SecondChance(bool granted)
+    {
+        if (granted)
+        {
+            StoreUtility.Save(Define.CONTINUE_GAME, 1);
+            KeyValueStore.Save();
+        }
+        End(false);
+    }
+
+    /// <summary>The tutorial goes on at the scale it was paused at, so a frozen lesson stays frozen; a run goes on at full speed.</summary>
+    public float ResumeTimeScale(float atPause) => playMode == PlayMode.PlayModeTutorial ? atPause : 1f;
+
+    public void OnPauseChanged(bool paused) => _isPaused = paused;
 
     private static void MoveToResult()
     {

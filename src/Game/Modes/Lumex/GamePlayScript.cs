@@ -7,6 +7,7 @@ using Lumex.Game.Ads;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Modes.Lumex;
@@ -20,8 +21,6 @@ public sealed class GamePlayScript : Behaviour
 {
     public const float TUTORIAL_ROW_DISTANCE = 10f;
     public const float CONTINUE_OFFER_DELAY = 0.25f;
-    public const float PAUSE_BUTTON_MARGIN = 16f;
-    public const float PAUSE_BUTTON_SIZE = 88f;
 
     private static GamePlayScript? instance;
 
@@ -225,8 +224,8 @@ public sealed class GamePlayScript : Behaviour
     public static bool PauseCheck(Vector2 point)
     {
         var h = Screen.Height;
-        const float near = PAUSE_BUTTON_MARGIN;
-        const float far = PAUSE_BUTTON_MARGIN + PAUSE_BUTTON_SIZE;
+        const float near = PauseScreen.BUTTON_MARGIN;
+        const float far = PauseScreen.BUTTON_MARGIN + PauseScreen.BUTTON_SIZE;
         return point.X >= near && point.X < far && point.Y >= h - far && point.Y < h - near;
     }
 

@@ -5,13 +5,12 @@ using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
+using Lumex.Game.Art;
+using Lumex.Game.Art.Meshes;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
-
-using Lumex.Game.Art;
-using Lumex.Game.Art.Meshes;
 
 namespace Lumex.Game.Modes.Lumex;
 
@@ -25,7 +24,7 @@ public delegate void PlayerDie(PlayerScript player);
 /// </summary>
 public sealed class PlayerScript : Behaviour
 {
-    public const string PAUSE_BUTTON_NAME = "ButtonPause";
+    public const string PAUSE_BUTTON_NAME = PauseScreen.PAUSE_BUTTON;
 
     public static event PlayerDie OnPlayerDie = static _ => { };
 

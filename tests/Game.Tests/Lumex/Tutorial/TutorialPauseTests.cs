@@ -7,6 +7,8 @@ namespace Lumex.Game.Tests.LumexMode.Tutorial;
 [Collection("Game")]
 public sealed class TutorialPauseTests
 {
+    private static bool OverlayShown => SceneObject.Find(PauseScreen.OVERLAY) is not null;
+
     [Theory]
     [InlineData(TutorialState.HideFingerThenMoveBallRight, 0f)] // frozen, the right finger pulsing through a wait
     [InlineData(TutorialState.Start_ShowText0, 1f)] // the first row coming down the track
@@ -16,13 +18,12 @@ public sealed class TutorialPauseTests
         run.StepUntil(state);
         run.Step(3);
         Assert.Equal(timeScale, Time.TimeScale);
-        var canvas = SceneObject.Find(TutorialScene.PAUSE_BUTTON)!.GetComponent<PauseButtonAssisstant>()!._canvas!;
         var finger = run.Tutorial.fingerRight!.Transform;
 
-        run.Tap(TutorialScene.PAUSE_BUTTON);
-        Assert.True(run.Tutorial.isPause);
+        run.Tap(PauseScreen.PAUSE_BUTTON);
+        Assert.True(run.Tutorial.IsPaused);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.True(canvas.ActiveSelf);
+        Assert.True(OverlayShown);
         var fingerScale = finger.LocalScale;
         for (var frame = 0; frame < 60; frame++)
         {
@@ -31,10 +32,49 @@ public sealed class TutorialPauseTests
             Assert.Equal(fingerScale, finger.LocalScale);
         }
 
-        run.Tap(TutorialScene.RESUME_BUTTON);
-        Assert.False(run.Tutorial.isPause);
+        run.Tap(PauseScreen.RESUME_BUTTON);
+        Assert.False(run.Tutorial.IsPaused);
         Assert.Equal(timeScale, Time.TimeScale);
-        Assert.False(canvas.ActiveSelf);
+        Assert.False(OverlayShown);
         Assert.True(run.Game.Host.RunUntil(() => run.Tutorial.state != state, TutorialRun.MAX_FRAMES));
+    }
+
+    [Fact]
+    public void Leaving_the_app_during_a_frozen_lesson_does_not_pause_but_coming_back_does_and_the_lesson_stays_frozen()
+    {
+        using var run = new TutorialRun();
+        run.StepUntil(TutorialState.HideFingerThenMoveBallRight);
+        Assert.Equal(0f, Time.TimeScale);
+
+        run.Game.Host.SetPaused(true);
+        Assert.False(OverlayShown);
+        run.Game.Host.SetPaused(false);
+        Assert.True(OverlayShown);
+        run.Step(60);
+        Assert.Equal(TutorialState.HideFingerThenMoveBallRight, run.Tutorial.state);
+
+        run.Tap(PauseScreen.RESUME_BUTTON);
+        Assert.False(OverlayShown);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(run.Game.Host.RunUntil(() => run.Tutorial.state != TutorialState.HideFingerThenMoveBallRight, TutorialRun.MAX_FRAMES));
+    }
+
+    [Fact]
+    public void Leaving_the_app_while_the_track_runs_pauses_and_coming_back_leaves_it_paused_once()
+    {
+        using var run = new TutorialRun();
+        run.Step(3);
+        Assert.Equal(1f, Time.TimeScale);
+
+        run.Game.Host.SetPaused(true);
+        Assert.True(OverlayShown);
+        run.Game.Host.SetPaused(false);
+        Assert.True(OverlayShown);
+
+        // One resume brings the track back at full speed, not the stillness of the second pause.
+        run.Tap(PauseScreen.RESUME_BUTTON);
+        Assert.False(OverlayShown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(run.Tutorial.IsPaused);
     }
 }

@@ -37,8 +37,9 @@ public sealed class TutorialTimingTests
         var ball = type == PlayerType.PlayerTypeLeft ? run.Left : run.Right;
         var other = type == PlayerType.PlayerTypeLeft ? run.Right : run.Left;
         var otherAt = other.Transform.LocalPosition;
-        // Keep the steps from running, so that only the slides move the state.
-        tutorial.isPause = true;
+        // Paused, the steps do not run, so only the slides move the state.
+        run.Tap(PauseScreen.PAUSE_BUTTON);
+        Assert.True(tutorial.IsPaused);
 
         tutorial.StartCoroutine(tutorial.MovePlayer(ball, first, true));
         tutorial.StartCoroutine(tutorial.MovePlayer(ball, second, true));
@@ -68,8 +69,8 @@ public sealed class TutorialTimingTests
     public void A_slide_takes_eight_fixed_steps_also_while_the_track_is_frozen()
     {
         using var run = new TutorialRun();
-        run.Tutorial.isPause = true;
-        Time.TimeScale = 0f;
+        run.Tap(PauseScreen.PAUSE_BUTTON);
+        Assert.Equal(0f, Time.TimeScale);
 
         run.Tutorial.StartCoroutine(run.Tutorial.MovePlayer(run.Right, 1, false));
         Assert.True(run.Tutorial.movingRight);

@@ -77,7 +77,7 @@ public sealed class FingerBlinkScript : Behaviour
 
     protected override void Update()
     {
-        if (!_shouldUpdateScale || (TutorialManager.Instance?.isPause ?? false))
+        if (!_shouldUpdateScale || (TutorialManager.Instance?.IsPaused ?? false))
             return;
         t += Time.FixedDeltaTime;
         if (t >= duration)

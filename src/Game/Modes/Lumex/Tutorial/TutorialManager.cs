@@ -32,6 +32,9 @@ public sealed class TutorialManager : Behaviour
 
     public static TutorialManager? Instance => _instance.Exists() ? _instance : null;
 
+    /// <summary>True while the pause screen is up: the steps and the finger marks hold still.</summary>
+    public bool IsPaused => _manager is { IsPaused: true };
+
     public SceneObject? playerLeft;
     public SceneObject? playerRight;
     private PlayerScript? _pLeft;
@@ -50,8 +53,7 @@ public sealed class TutorialManager : Behaviour
     public bool movingRight;
     public bool isDelay;
     private float _timeDelay;
-    public float lastTimeScale;
-    public bool isPause;
+    private GameManager? _manager;
     public bool demoPlay;
     public bool isPass;
 
@@ -71,6 +73,7 @@ public sealed class TutorialManager : Behaviour
         TutorialPointScript.OnTutorialPoint += OnTutorialEventTriggerPoint;
         TutorialPointScript.OnTutorialPassPoint += OnTutorialEventTriggerPassPoint;
         PlayerScript.OnPlayerDie += OnPlayerDie;
+        _manager = GameManager.Instance;
         demoPlay = true;
         _timeDelay = 0f;
         state = TutorialState.Start_ShowText0;
@@ -91,7 +94,7 @@ public sealed class TutorialManager : Behaviour
 
     protected override void Update()
     {
-        if (isPause)
+        if (IsPaused)
             return;
         if (isDelay)
         {

@@ -15,8 +15,6 @@ namespace Lumex.Game.Modes.Lumex.Tutorial;
 /// </summary>
 public static class TutorialScene
 {
-    public const string PAUSE_BUTTON = PlayerScript.PAUSE_BUTTON_NAME;
-    public const string RESUME_BUTTON = GameScene.RESUME_BUTTON;
     public const string FREEZE_POINT = "TutorialPoint";
     public const string PASS_POINT = "TutorialPassPoint";
 
@@ -73,11 +71,7 @@ public static class TutorialScene
         tutorial.fingerLeft = Finger(hud, "FingerLeft", -1f);
         tutorial.fingerRight = Finger(hud, "FingerRight", 1f);
 
-        var pauseUi = Widgets.Node(hud, "PauseUI");
-        var pauseCanvas = GameScene.BuildPauseCanvas(pauseUi.Transform);
-        var screen = pauseUi.AddComponent<PauseUI>();
-        screen._pauseButtonAssistant = GameScene.BuildPauseButton(hud, pauseCanvas.Canvas);
-        screen._resumeButtonAssistant = pauseCanvas.Resume;
+        PauseScreen.Build(hud);
 
         Widgets.Node(hud, "GameHelp").AddComponent<GameHelp>();
     }
