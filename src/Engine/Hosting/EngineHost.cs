@@ -3,6 +3,7 @@ using Lumex.Engine.Input;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Hosting;
 
@@ -102,8 +103,8 @@ public abstract class EngineHost : IDisposable
             Quit();
     }
 
-    /// <summary>Draws the frame; the headless host draws nothing but still runs the overlay hooks.</summary>
-    protected virtual void Draw() => FrameRenderer.Render();
+    /// <summary>Draws the frame, the UI over the cameras; headless, nothing reaches a GPU but every drawing hook still runs.</summary>
+    protected virtual void Draw() => FrameRenderer.Render(UiLayer.Render);
 
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public void SetPaused(bool paused)
