@@ -3,6 +3,7 @@ using Lumex.Engine.Input;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
+using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Hosting;
@@ -82,7 +83,11 @@ public abstract class EngineHost : IDisposable
         KeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
     }
 
-    /// <summary>One frame of the given real length: input, fixed steps, updates, drawing, end of frame.</summary>
+    /// <summary>
+    /// One frame of the given real length, phase by phase. The UI turns touches into hover, press and click
+    /// before any Update, so every behaviour sees this frame's UI state; tweens move transforms after every
+    /// LateUpdate, and drawing shows where they put them.
+    /// </summary>
     public void RunFrame(float realDelta)
     {
         if (!_booted || _quit)
@@ -91,7 +96,12 @@ public abstract class EngineHost : IDisposable
         Input.Sample();
         Time.BeginFrame(realDelta);
         World.RunFixedSteps();
+        World.RunStarts();
+        World.RunStep("UI events", UiLayer.RunEvents);
         World.RunUpdate();
+        World.RunRoutines();
+        World.RunLateUpdate();
+        World.RunStep("tweens", Tweens.Tick);
         AudioSystem.Update(realDelta);
         Services.Tick(realDelta);
         Draw();
