@@ -1,4 +1,3 @@
-using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;

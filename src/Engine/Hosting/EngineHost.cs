@@ -3,6 +3,8 @@ using Lumex.Engine.Input;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Hosting;
 
@@ -81,7 +83,11 @@ public abstract class EngineHost : IDisposable
         KeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
     }
 
-    /// <summary>One frame of the given real length: input, fixed steps, updates, drawing, end of frame.</summary>
+    /// <summary>
+    /// One frame of the given real length, phase by phase. The UI turns touches into hover, press and click
+    /// before any Update, so every behaviour sees this frame's UI state; tweens move transforms after every
+    /// LateUpdate, and drawing shows where they put them.
+    /// </summary>
     public void RunFrame(float realDelta)
     {
         if (!_booted || _quit)
@@ -90,7 +96,12 @@ public abstract class EngineHost : IDisposable
         Input.Sample();
         Time.BeginFrame(realDelta);
         World.RunFixedSteps();
+        World.RunStarts();
+        World.RunStep("UI events", UiLayer.RunEvents);
         World.RunUpdate();
+        World.RunRoutines();
+        World.RunLateUpdate();
+        World.RunStep("tweens", Tweens.Tick);
         AudioSystem.Update(realDelta);
         Services.Tick(realDelta);
         Draw();
@@ -102,8 +113,8 @@ public abstract class EngineHost : IDisposable
             Quit();
     }
 
-    /// <summary>Draws the frame; the headless host draws nothing but still runs the overlay hooks.</summary>
-    protected virtual void Draw() => FrameRenderer.Render();
+    /// <summary>Draws the frame, the UI over the cameras; headless, nothing reaches a GPU but every drawing hook still runs.</summary>
+    protected virtual void Draw() => FrameRenderer.Render(UiLayer.Render);
 
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public void SetPaused(bool paused)

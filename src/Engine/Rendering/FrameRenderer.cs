@@ -1,24 +1,23 @@
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Rendering;
 
 using Services = Lumex.Engine.Services.Services;
 
-/// <summary>Draws one frame: the cameras by depth, the UI layer, then the overlay pass.</summary>
+/// <summary>Draws one frame: the cameras by depth, the screen pass given (the UI layer), then the overlay pass.</summary>
 internal static class FrameRenderer
 {
     private static readonly List<Camera> _cameras = [];
     private static readonly RenderQueue _queue = new();
 
-    public static void Render()
+    public static void Render(Action screenPass)
     {
         Camera.SortedByDepth(_cameras);
         for (var i = 0; i < _cameras.Count; i++)
             RenderCamera(_cameras[i]);
         _cameras.Clear();
 
-        UiLayer.Render();
+        screenPass();
 
         World.RunHook(Hook.OnGUI);
         Services.DrawOverlay();

@@ -304,15 +304,36 @@ internal static class World
         }
     }
 
-    /// <summary>Start, Update, routines and delayed calls, LateUpdate.</summary>
-    public static void RunUpdate()
+    /// <summary>Start for every live behaviour that has not started yet.</summary>
+    public static void RunStarts() => Hooks.RunStarts();
+
+    public static void RunUpdate() => RunHook(Hook.Update);
+
+    /// <summary>The routines waiting for the next frame, then the delayed calls that are due.</summary>
+    public static void RunRoutines()
     {
-        Hooks.RunStarts();
-        RunHook(Hook.Update);
         Coroutines.RunFramePhase();
         Delays.Run();
+    }
+
+    /// <summary>Start for the behaviours made during the updates, then LateUpdate.</summary>
+    public static void RunLateUpdate()
+    {
         Hooks.RunStarts();
         RunHook(Hook.LateUpdate);
+    }
+
+    /// <summary>One of the engine's own steps of the frame; like a hook, an exception is reported and the frame goes on.</summary>
+    public static void RunStep(string name, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Report("engine", name, e);
+        }
     }
 
     public static void RunHook(Hook hook)

@@ -1,18 +1,15 @@
-using Lumex.Engine.Runtime;
-
 namespace Lumex.Engine.Tweening;
 
 /// <summary>
 /// The transform tween library. Init fixes its settings once (later calls do nothing); the first tween
-/// made without it initialises with the defaults. Tweens tick once a frame after the updates, from a
-/// runner object that survives scene loads. A tween whose target is destroyed stops without completing;
-/// outside safe mode that also logs a warning. With recycling, finished tween objects are reused.
+/// made without it initialises with the defaults. Tweens tick once a frame, in the host's frame after every
+/// LateUpdate, and keep running across scene loads. A tween whose target is destroyed stops without
+/// completing; outside safe mode that also logs a warning. With recycling, finished tween objects are reused.
 /// </summary>
 public static class Tweens
 {
     private static readonly List<Tween> _active = [];
     private static readonly Stack<Tween> _pool = new();
-    private static TweenRunner? _runner;
 
     public static bool IsInitialized { get; private set; }
     public static bool Recycle { get; private set; }
@@ -61,8 +58,6 @@ public static class Tweens
     internal static Tween Spawn()
     {
         Init();
-        if (!_runner.Exists())
-            _runner = new SceneObject("[Tweens]").AddComponent<TweenRunner>();
         var tween = Recycle && _pool.Count > 0 ? _pool.Pop() : new Tween();
         _active.Add(tween);
         return tween;
@@ -93,7 +88,6 @@ public static class Tweens
     {
         _active.Clear();
         _pool.Clear();
-        _runner = null;
         IsInitialized = false;
         Recycle = false;
         SafeMode = true;

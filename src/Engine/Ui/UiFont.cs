@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Ui;

@@ -6,13 +6,12 @@ using Lumex.Engine.Runtime;
 namespace Lumex.Engine.Ui;
 
 /// <summary>
-/// The UI's part of the frame: before the game's updates read it (from the first root's Update) anchors are
-/// applied and input is turned into hover, press and click; after them the UI pass lays out and draws.
+/// The UI's part of the frame: before the game's updates read it, anchors are applied and input is turned
+/// into hover, press and click; after them the UI pass lays out and draws.
 /// </summary>
 internal static class UiLayer
 {
     private static readonly List<UiRoot> _roots = [];
-    private static int _updatedFrame = -1;
     private static readonly Action _onScreenSizeChanged = OnScreenSizeChanged;
 
     /// <summary>Grows when the screen size changes, so anchors applied once are applied again.</summary>
@@ -33,12 +32,11 @@ internal static class UiLayer
             Screen.SizeChanged -= _onScreenSizeChanged;
     }
 
-    /// <summary>Once per frame, from the first root's Update.</summary>
-    public static void Update()
+    /// <summary>The frame's UI events, run by the host before the updates; with no live root the UI hears nothing.</summary>
+    public static void RunEvents()
     {
-        if (_updatedFrame == Time.FrameCount)
+        if (_roots.Count == 0)
             return;
-        _updatedFrame = Time.FrameCount;
         UiTree.Collect(_roots);
         UiInput.Process();
     }
@@ -111,7 +109,6 @@ internal static class UiLayer
     public static void Reset()
     {
         _roots.Clear();
-        _updatedFrame = -1;
         LayoutVersion = 0;
         UiTree.Widgets.Clear();
         UiTree.Colliders.Clear();

@@ -8,8 +8,8 @@ namespace Lumex.Engine.Ui;
 /// <summary>
 /// The root of a UI tree. Widgets are scene objects below it, placed in canvas units: the canvas is
 /// 640 units wide and as tall as the screen's shape makes it, with the origin at its centre and +Y up.
-/// The canvas is scaled to fill the device screen's width. The first root's Update turns the frame's
-/// touches into UI notices, so behaviours updated after it see this frame's hover and clicks.
+/// The canvas is scaled to fill the device screen's width. While a root is live, the frame's touches
+/// become UI notices before any Update runs, so every behaviour sees this frame's hover and clicks.
 /// A root on the same object as a camera draws right after that camera, so cameras of higher depth draw
 /// over it (a backdrop behind the 3D scene); every other root draws in the UI pass after all cameras.
 /// </summary>
@@ -37,8 +37,6 @@ public sealed class UiRoot : Behaviour
     protected override void OnEnable() => UiLayer.Register(this);
 
     protected override void OnDisable() => UiLayer.Unregister(this);
-
-    protected override void Update() => UiLayer.Update();
 
     protected override void OnPostRender() => UiLayer.RenderWithCamera(this);
 

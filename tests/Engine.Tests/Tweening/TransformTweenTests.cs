@@ -162,6 +162,27 @@ public sealed class TransformTweenTests
         Assert.Equal(0, host.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tween_needs_no_object_of_its_own_and_lasts_as_long_as_its_target_across_a_scene_load(bool persistent)
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("A"), TestHosts.Empty("B"));
+        var piece = new SceneObject("Piece");
+        if (persistent)
+            EngineObject.DontDestroyOnLoad(piece);
+        var tween = piece.Transform.DoLocalMove(new Vector3(0f, 2f, 0f), 2f).SetEase(Ease.Linear);
+        host.Step(30);
+        Assert.Equal((1, 0.5f), (World.LiveObjectCount, MathF.Round(piece.Transform.LocalPosition.Y, 3)));
+
+        SceneManager.LoadScene("B");
+        host.Step(30);
+
+        Assert.Equal((persistent, persistent ? 1 : 0, 0), (tween.IsActive, Tweens.ActiveCount, host.ExceptionCount));
+        if (persistent)
+            Assert.Equal(1f, piece.Transform.LocalPosition.Y, 3);
+    }
+
     [Fact]
     public void Init_fixes_the_settings_once_and_recycled_tweens_are_reused()
     {

@@ -1,4 +1,4 @@
-namespace Lumex.Engine.Hosting;
+namespace Lumex.Engine.Runtime;
 
 /// <summary>Finds the assets folder: beside the executable, else up the tree from it (running from the source tree).</summary>
 public static class AssetLocator
