@@ -6,7 +6,6 @@ using Lumex.Engine.Storage;
 
 namespace Lumex.Engine.Hosting;
 
-using Services = Lumex.Engine.Services.Services;
 using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
@@ -72,11 +71,9 @@ public abstract class EngineHost : IDisposable
 
     private void OpenStore()
     {
+        // The start's reset left a store in memory; only a file store replaces it.
         if (Options.InMemoryStore)
-        {
-            KeyValueStore.Reset();
             return;
-        }
         var dir = Options.DataDirectory ?? KeyValueStore.DefaultDataDirectory;
         KeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
     }
@@ -92,7 +89,6 @@ public abstract class EngineHost : IDisposable
         World.RunFixedSteps();
         World.RunUpdate();
         AudioSystem.Update(realDelta);
-        Services.Tick(realDelta);
         Draw();
         World.EndFrame();
         Stats.EndFrame(realDelta);

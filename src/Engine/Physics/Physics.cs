@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 
@@ -50,6 +51,7 @@ public static class Physics
         Bodies2D.Step(dt);
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _world?.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
@@ -161,5 +162,6 @@ public sealed class Camera : Behaviour
         }
     }
 
+    [ResetOnHostStart]
     internal static void Reset() => _live.Clear();
 }

@@ -3,8 +3,6 @@ using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Rendering;
 
-using Services = Lumex.Engine.Services.Services;
-
 /// <summary>Draws one frame: the cameras by depth, the UI layer, then the overlay pass.</summary>
 internal static class FrameRenderer
 {
@@ -21,7 +19,6 @@ internal static class FrameRenderer
         UiLayer.Render();
 
         World.RunHook(Hook.OnGUI);
-        Services.DrawOverlay();
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
@@ -210,6 +211,7 @@ public sealed class ParticleSystem : Behaviour
         Batch = null;
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _live.Clear();

@@ -1,3 +1,4 @@
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
@@ -122,6 +123,7 @@ public abstract class Renderer : Component
         }
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         foreach (var r in _live)

@@ -1,3 +1,5 @@
+using Lumex.Engine.Hosting;
+
 namespace Lumex.Engine.Runtime;
 
 /// <summary>App-wide settings and the start-up hooks that run before the first scene.</summary>
@@ -20,6 +22,7 @@ public static class Application
 
     internal static IReadOnlyList<Action> StartupHooks => _startupHooks;
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _startupHooks.Clear();

@@ -1,3 +1,5 @@
+using Lumex.Engine.Hosting;
+
 namespace Lumex.Engine.Runtime;
 
 /// <summary>The scenes the game can load: name, build number and the builder that makes its objects.</summary>
@@ -29,5 +31,6 @@ public static class BuildList
 
     public static IEnumerable<string> Names => _byName.Keys;
 
+    [ResetOnHostStart]
     internal static void Reset() => _byName.Clear();
 }

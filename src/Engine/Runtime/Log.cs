@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lumex.Engine.Hosting;
 
 namespace Lumex.Engine.Runtime;
 
@@ -22,6 +23,7 @@ public static class Log
     private static void Print(LogLevel level, string message)
         => Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level.ToString().ToLowerInvariant()}: {message}");
 
+    [ResetOnHostStart]
     internal static void Reset() => Message = null;
 }
 

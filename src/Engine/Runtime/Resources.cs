@@ -1,3 +1,5 @@
+using Lumex.Engine.Hosting;
+
 namespace Lumex.Engine.Runtime;
 
 /// <summary>
@@ -34,5 +36,6 @@ public static class Resources
 
     private static string Normalize(string path) => path.Trim('/');
 
+    [ResetOnHostStart]
     internal static void Reset() => _byPath.Clear();
 }

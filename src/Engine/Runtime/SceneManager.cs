@@ -1,3 +1,5 @@
+using Lumex.Engine.Hosting;
+
 namespace Lumex.Engine.Runtime;
 
 /// <summary>Loads scenes by name, single or additive; a load asked for during a frame happens at its end.</summary>
@@ -19,5 +21,6 @@ public static class SceneManager
 
     internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) => SceneLoaded?.Invoke(scene, mode);
 
+    [ResetOnHostStart]
     internal static void Reset() => SceneLoaded = null;
 }

@@ -1,3 +1,5 @@
+using Lumex.Engine.Hosting;
+
 namespace Lumex.Engine.Runtime;
 
 /// <summary>Frame clocks: scaled game time (stops at time scale 0), real time, the fixed step and the frame count.</summary>
@@ -41,6 +43,7 @@ public static class Time
         GameTimeExact += DeltaTime;
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _timeScale = 1f;

@@ -1,3 +1,5 @@
+using Lumex.Engine.Hosting;
+
 namespace Lumex.Engine.Runtime;
 
 /// <summary>
@@ -26,6 +28,7 @@ internal static class World
 
     public static event Action<string>? ExceptionReported;
 
+    [ResetOnHostStart]
     public static void Reset()
     {
         foreach (var scene in Scenes.Searchable())

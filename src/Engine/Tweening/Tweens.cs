@@ -1,3 +1,4 @@
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Tweening;
@@ -89,6 +90,7 @@ public static class Tweens
         _active.RemoveRange(kept, _active.Count - kept);
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _active.Clear();

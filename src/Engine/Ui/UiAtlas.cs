@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 
 namespace Lumex.Engine.Ui;
@@ -52,6 +53,7 @@ public static class UiAtlas
     }
 
     /// <summary>Forgets every picture; GPU textures went with the window that made them.</summary>
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _sprites.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
 
@@ -89,6 +90,7 @@ public static class UiInput
         }
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _pressed.Clear();

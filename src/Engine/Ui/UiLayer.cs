@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 
@@ -108,13 +109,12 @@ internal static class UiLayer
         UiTree.Collect(_roots);
     }
 
+    [ResetOnHostStart]
     public static void Reset()
     {
         _roots.Clear();
         _updatedFrame = -1;
         LayoutVersion = 0;
-        UiTree.Widgets.Clear();
-        UiTree.Colliders.Clear();
         Pass.Clear();
     }
 }

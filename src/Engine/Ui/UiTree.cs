@@ -1,3 +1,4 @@
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Ui;
@@ -39,6 +40,15 @@ internal static class UiTree
         _stamp++;
         for (var r = 0; r < roots.Count; r++)
             Walk(roots[r].Transform, r, 0, 0, true);
+    }
+
+    [ResetOnHostStart]
+    internal static void Reset()
+    {
+        Widgets.Clear();
+        Colliders.Clear();
+        _order = 0;
+        _stamp = 0;
     }
 
     /// <summary>Widgets in drawing order, bottom first.</summary>

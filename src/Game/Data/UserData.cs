@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
 
@@ -280,6 +281,7 @@ public static class UserData
     }
 
     /// <summary>Back to a fresh app start: nothing loaded, start values, events holding only their do-nothing subscriber.</summary>
+    [ResetOnHostStart]
     [MemberNotNull(nameof(_highScoreDict), nameof(OnGemChange))]
     internal static void ResetStatics()
     {

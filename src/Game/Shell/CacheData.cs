@@ -1,3 +1,4 @@
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Game.Shell;
@@ -38,5 +39,6 @@ public sealed class CacheData
         CurrentScore = 0f;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _entity = null;
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Game.Shell;
@@ -92,5 +93,6 @@ public sealed class ProjectSetting
         AllowTrailingCommas = true,
     };
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _entity = null;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Ads;
@@ -236,5 +237,6 @@ public sealed class GamePlayScript : Behaviour
             instance = null;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 }

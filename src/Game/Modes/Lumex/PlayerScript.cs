@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Input;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
@@ -261,5 +262,6 @@ public sealed class PlayerScript : Behaviour
             Transform.GetChild(i).SceneObject.SetActive(false);
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => OnPlayerDie = static _ => { };
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
@@ -154,5 +155,6 @@ public sealed class BackgroundScript : Behaviour
             _instance = null;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _instance = null;
 }

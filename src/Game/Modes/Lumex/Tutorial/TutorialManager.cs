@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Game.Audio;
@@ -312,5 +313,6 @@ public sealed class TutorialManager : Behaviour
     /// <summary>A ball crashed: the track stops for good and the steps run on to the next freeze, which never comes.</summary>
     public void OnPlayerDie(PlayerScript player) => Advance();
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _instance = null;
 }

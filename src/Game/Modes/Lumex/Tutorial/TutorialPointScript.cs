@@ -1,3 +1,4 @@
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Shell;
@@ -53,6 +54,7 @@ public sealed class TutorialPointScript : Behaviour
             OnTutorialPassPoint();
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics()
     {
         OnTutorialPoint = static () => { };
