@@ -3,6 +3,7 @@ using Lumex.Engine.Hosting;
 using Lumex.Engine.Input;
 using Lumex.Game;
 using Lumex.Game.Bot;
+using Lumex.Game.Shell;
 
 var parsed = CommandLine.Parse(args, [.. LumexGame.SceneNames]);
 if (parsed.Help)
@@ -16,17 +17,20 @@ if (parsed.Options is not { } options)
     return 2;
 }
 
+var services = GameServices.Local(options.AdMode);
+void Register() => LumexGame.Register(services);
+
 RunReport? report;
 if (options.Headless)
 {
-    using var host = new HeadlessHost(options, LumexGame.Register);
+    using var host = new HeadlessHost(options, Register);
     UseBotIfAsked(options);
     host.RunToEnd();
     report = host.Report;
 }
 else
 {
-    using var host = new WindowHost(options, LumexGame.Register);
+    using var host = new WindowHost(options, Register);
     UseBotIfAsked(options);
     host.Run();
     report = host.Report;

@@ -1,16 +1,13 @@
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
-using Lumex.Game.Analytics;
 using Lumex.Game.Art;
 using Lumex.Game.Art.Sprites;
-using Lumex.Game.Data;
 using Lumex.Game.Menus;
 using Lumex.Game.Modes.Lumex;
-using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Lumex.Tutorial;
-using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game;
@@ -25,10 +22,10 @@ public static class LumexGame
         Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH, ArtGalleryScene.NAME,
     ];
 
-    /// <summary>Called by every new host after the engine's reset.</summary>
-    public static void Register()
+    /// <summary>Called by every new host after the engine's reset; the bootstrap makes the given services.</summary>
+    public static void Register(GameServices services)
     {
-        ResetStatics();
+        StaticResets.Run(typeof(LumexGame).Assembly);
         RegisterResources();
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
         BuildList.Add(Define.Scene.GAME, Define.Scene.GAME_NO, GameScene.Build);
@@ -40,22 +37,7 @@ public static class LumexGame
         BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, PlaceholderScene.For(Define.Scene.GAME_ZUDAD));
         BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, PlaceholderScene.For(Define.Scene.GAME_SCREW_RUSH));
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
-        Application.AddStartupHook(MainManager.CreateSelf);
-    }
-
-    private static void ResetStatics()
-    {
-        UserData.ResetStatics();
-        ProjectSetting.ResetStatics();
-        CacheData.ResetStatics();
-        AdsManager.ResetStatics();
-        TrackingManager.ResetStatics();
-        GamePlayScript.ResetStatics();
-        PlayerScript.ResetStatics();
-        TutorialManager.ResetStatics();
-        BackgroundScript.ResetStatics();
-        TutorialPointScript.ResetStatics();
-        NowPlaying.ResetStatics();
+        Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }
 
     /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>

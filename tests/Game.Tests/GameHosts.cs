@@ -1,18 +1,20 @@
 using Lumex.Engine.Device;
 using Lumex.Engine.Hosting;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests;
 
-/// <summary>The real game on a headless host, on a fresh data folder that is removed afterwards.</summary>
+/// <summary>The real game on a headless host, on a fresh data folder that is removed afterwards; the local services unless others are given.</summary>
 internal sealed class GameHost : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "lumex-game-" + Guid.NewGuid().ToString("N"));
 
-    public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null, SystemLanguage? language = null)
+    public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null, SystemLanguage? language = null,
+        GameServices? services = null)
     {
         Host = new HeadlessHost(new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1, Language = language }, () =>
         {
-            LumexGame.Register();
+            LumexGame.Register(services ?? GameServices.Local());
             extraRegistration?.Invoke();
         });
     }

@@ -1,3 +1,5 @@
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Audio;
 
 /// <summary>The channels of this run and the device they sound on; moved on once per frame in real time.</summary>
@@ -34,6 +36,7 @@ internal static class AudioSystem
         Device = SilentAudioDevice.Instance;
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         Shutdown();

@@ -8,7 +8,6 @@ using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Hosting;
 
-using Services = Lumex.Engine.Services.Services;
 using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
@@ -74,11 +73,9 @@ public abstract class EngineHost : IDisposable
 
     private void OpenStore()
     {
+        // The start's reset left a store in memory; only a file store replaces it.
         if (Options.InMemoryStore)
-        {
-            KeyValueStore.Reset();
             return;
-        }
         var dir = Options.DataDirectory ?? KeyValueStore.DefaultDataDirectory;
         KeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
     }
@@ -103,7 +100,6 @@ public abstract class EngineHost : IDisposable
         World.RunLateUpdate();
         World.RunStep("tweens", Tweens.Tick);
         AudioSystem.Update(realDelta);
-        Services.Tick(realDelta);
         Draw();
         World.EndFrame();
         Stats.EndFrame(realDelta);

@@ -31,7 +31,7 @@ public sealed record HostOptions
     public int? Seed { get; init; }
     public bool Bot { get; init; }
 
-    /// <summary>How the local rewarded-video service behaves.</summary>
+    /// <summary>How the local rewarded-video service behaves; the app hands it to the game, which makes that service.</summary>
     public LocalAdMode AdMode { get; init; } = LocalAdMode.Ok;
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }

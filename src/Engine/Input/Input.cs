@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Input;
 
@@ -102,6 +103,7 @@ public static class Input
         }
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         Source = null;

@@ -50,6 +50,7 @@ public static class Physics
         Bodies2D.Step(dt);
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _world?.Dispose();

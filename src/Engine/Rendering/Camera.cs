@@ -161,5 +161,6 @@ public sealed class Camera : Behaviour
         }
     }
 
+    [ResetOnHostStart]
     internal static void Reset() => _live.Clear();
 }

@@ -2,8 +2,6 @@ using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
 
-using Services = Lumex.Engine.Services.Services;
-
 /// <summary>Draws one frame: the cameras by depth, the screen pass given (the UI layer), then the overlay pass.</summary>
 internal static class FrameRenderer
 {
@@ -20,7 +18,6 @@ internal static class FrameRenderer
         screenPass();
 
         World.RunHook(Hook.OnGUI);
-        Services.DrawOverlay();
     }
 
     /// <summary>

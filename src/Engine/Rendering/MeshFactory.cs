@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
 
@@ -50,6 +51,7 @@ public static class MeshFactory
         return mesh;
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _cube = _sphere = _cylinder = _disc = _quad = _bolt = null;

@@ -1,3 +1,5 @@
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Rendering;
 
 /// <summary>
@@ -15,5 +17,6 @@ public static class Overlay
     /// <summary>Draws the texture stretched over the rectangle, multiplied by the tint (black veils, pictures).</summary>
     public static void DrawTexture(Texture2D texture, Rect screenPixels, Color tint) => Backend?.DrawTexture(texture, screenPixels, tint);
 
+    [ResetOnHostStart]
     internal static void Reset() => Backend = null;
 }

@@ -210,6 +210,7 @@ public sealed class ParticleSystem : Behaviour
         Batch = null;
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _live.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
 
@@ -35,6 +36,7 @@ public static class RenderSettings
         set => _lightDirection = value.LengthSquared() > 0f ? Vector3.Normalize(value) : -Vector3.UnitY;
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         Fog = false;

@@ -122,6 +122,7 @@ public abstract class Renderer : Component
         }
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         foreach (var r in _live)

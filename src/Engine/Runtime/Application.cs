@@ -20,6 +20,7 @@ public static class Application
 
     internal static IReadOnlyList<Action> StartupHooks => _startupHooks;
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _startupHooks.Clear();

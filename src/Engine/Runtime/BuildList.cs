@@ -29,5 +29,6 @@ public static class BuildList
 
     public static IEnumerable<string> Names => _byName.Keys;
 
+    [ResetOnHostStart]
     internal static void Reset() => _byName.Clear();
 }

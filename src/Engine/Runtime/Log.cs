@@ -22,6 +22,7 @@ public static class Log
     private static void Print(LogLevel level, string message)
         => Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level.ToString().ToLowerInvariant()}: {message}");
 
+    [ResetOnHostStart]
     internal static void Reset() => Message = null;
 }
 

@@ -34,5 +34,6 @@ public static class Resources
 
     private static string Normalize(string path) => path.Trim('/');
 
+    [ResetOnHostStart]
     internal static void Reset() => _byPath.Clear();
 }

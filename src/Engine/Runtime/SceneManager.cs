@@ -19,5 +19,6 @@ public static class SceneManager
 
     internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) => SceneLoaded?.Invoke(scene, mode);
 
+    [ResetOnHostStart]
     internal static void Reset() => SceneLoaded = null;
 }

@@ -41,6 +41,7 @@ public static class Time
         GameTimeExact += DeltaTime;
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _timeScale = 1f;

@@ -26,6 +26,7 @@ internal static class World
 
     public static event Action<string>? ExceptionReported;
 
+    [ResetOnHostStart]
     public static void Reset()
     {
         foreach (var scene in Scenes.Searchable())

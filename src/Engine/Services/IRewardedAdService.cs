@@ -23,11 +23,3 @@ public interface IRewardedAdService
     bool IsRewardedAdReady(string adUnitId);
     void ShowRewardedAd(string adUnitId);
 }
-
-/// <summary>How the local ad service behaves: always fill, never fill, or fill but fail to show.</summary>
-public enum LocalAdMode
-{
-    Ok,
-    NoFill,
-    FailShow,
-}

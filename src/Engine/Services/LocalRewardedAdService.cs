@@ -1,26 +1,29 @@
 using System.Numerics;
 using Lumex.Engine.Device;
 using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Services;
 
 using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
-/// A rewarded-video service that needs no network: a "video" is a full-screen sponsor card with a
-/// countdown and a close control. The reward is granted when the countdown completes; closing early
-/// gives none. Loading takes a short real-time delay. Time runs on real seconds, so a paused game
-/// still sees the card count down.
+/// A rewarded-video service that needs no network: a "video" is a full-screen sponsor card with the game's
+/// name, a countdown and a close control. The reward is granted when the countdown completes; closing early
+/// gives none. Loading takes a short real-time delay. It lives on an object of the game's and runs on real
+/// seconds after the frame's updates, so a paused game still sees the card count down; it draws in the
+/// overlay pass.
 /// </summary>
-public sealed class LocalRewardedAdService : IRewardedAdService
+public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
 {
     public const float LOAD_SECONDS = 1.5f;
     public const float INIT_SECONDS = 0.2f;
     public const float VIDEO_SECONDS = 5f;
 
-    private readonly LocalAdMode _mode;
     private readonly List<(double Due, Action Action)> _scheduled = [];
     private readonly HashSet<string> _ready = [];
+    private LocalAdMode _mode;
+    private SponsorCard _card = new("", "");
     private double _clock;
     private string? _showing;
     private float _remaining;
@@ -28,7 +31,14 @@ public sealed class LocalRewardedAdService : IRewardedAdService
     private bool _initialised;
     private bool _wasPressed;
 
-    public LocalRewardedAdService(LocalAdMode mode) => _mode = mode;
+    /// <summary>Adds the service to the object, behaving as the mode says and showing the game's card.</summary>
+    public static LocalRewardedAdService AddTo(SceneObject owner, LocalAdMode mode, SponsorCard card)
+    {
+        var service = owner.AddComponent<LocalRewardedAdService>();
+        service._mode = mode;
+        service._card = card;
+        return service;
+    }
 
     public event Action Initialized = static () => { };
     public event Action<string> AdLoaded = static _ => { };
@@ -108,8 +118,12 @@ public sealed class LocalRewardedAdService : IRewardedAdService
         AdHidden(unit);
     }
 
+    protected override void LateUpdate() => Advance(Time.UnscaledDeltaTime);
+
+    protected override void OnGUI() => Draw();
+
     /// <summary>Advances the clock by real time: scheduled notifications, the card's countdown and its close control.</summary>
-    public void Tick(float realDelta)
+    private void Advance(float realDelta)
     {
         _clock += realDelta;
         for (var i = 0; i < _scheduled.Count; i++)
@@ -135,8 +149,8 @@ public sealed class LocalRewardedAdService : IRewardedAdService
         _wasPressed = pressed;
     }
 
-    /// <summary>Draws the sponsor card over everything while it shows.</summary>
-    public void Draw()
+    /// <summary>Draws the sponsor card over the whole screen while it shows.</summary>
+    private void Draw()
     {
         if (_showing is null)
             return;
@@ -147,8 +161,8 @@ public sealed class LocalRewardedAdService : IRewardedAdService
         Overlay.FillRect(card with { Height = card.Height * 0.22f }, Color.FromBytes(246, 120, 110));
         var s = w / 14f;
         Overlay.DrawText("Sponsored", card.X + s * 0.6f, card.Y + s * 0.5f, s, Color.White);
-        Overlay.DrawText("Lumex", card.X + s * 0.6f, card.Y + card.Height * 0.35f, s * 1.8f, Color.FromBytes(43, 43, 58));
-        Overlay.DrawText("five one-touch games", card.X + s * 0.6f, card.Y + card.Height * 0.62f, s * 0.7f, Color.FromBytes(43, 43, 58));
+        Overlay.DrawText(_card.Title, card.X + s * 0.6f, card.Y + card.Height * 0.35f, s * 1.8f, Color.FromBytes(43, 43, 58));
+        Overlay.DrawText(_card.Tagline, card.X + s * 0.6f, card.Y + card.Height * 0.62f, s * 0.7f, Color.FromBytes(43, 43, 58));
         var countdown = _remaining > 0f ? $"Reward in {MathF.Ceiling(_remaining):0}" : "Reward granted";
         Overlay.DrawText(countdown, card.X + s * 0.6f, card.Y + card.Height * 0.82f, s * 0.8f, Color.FromBytes(43, 43, 58));
         var close = CloseButton;

@@ -1,3 +1,5 @@
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Storage;
 
 /// <summary>
@@ -40,6 +42,7 @@ public static class KeyValueStore
 
     public static IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _store.Snapshot();
 
+    [ResetOnHostStart]
     internal static void Reset() => Close();
 
     private static string UserDataRoot()

@@ -1,3 +1,5 @@
+using Lumex.Engine.Runtime;
+
 namespace Lumex.Engine.Tweening;
 
 /// <summary>
@@ -84,6 +86,7 @@ public static class Tweens
         _active.RemoveRange(kept, _active.Count - kept);
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _active.Clear();

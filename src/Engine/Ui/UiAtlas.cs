@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Ui;
 
@@ -52,6 +53,7 @@ public static class UiAtlas
     }
 
     /// <summary>Forgets every picture; GPU textures went with the window that made them.</summary>
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _sprites.Clear();

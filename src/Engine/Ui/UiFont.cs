@@ -151,6 +151,7 @@ internal static class UiFont
     private static float FixedAdvance(int codepoint) => codepoint >= 0x2E80 ? 1f : 0.55f;
 
     /// <summary>Forgets the font; GPU copies went with the window that made them.</summary>
+    [ResetOnHostStart]
     internal static void Reset()
     {
         Array.Clear(_faces);

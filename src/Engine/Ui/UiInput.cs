@@ -89,6 +89,7 @@ public static class UiInput
         }
     }
 
+    [ResetOnHostStart]
     internal static void Reset()
     {
         _pressed.Clear();

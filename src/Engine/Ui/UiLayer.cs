@@ -106,12 +106,11 @@ internal static class UiLayer
         UiTree.Collect(_roots);
     }
 
+    [ResetOnHostStart]
     public static void Reset()
     {
         _roots.Clear();
         LayoutVersion = 0;
-        UiTree.Widgets.Clear();
-        UiTree.Colliders.Clear();
         Pass.Clear();
     }
 }

@@ -41,6 +41,15 @@ internal static class UiTree
             Walk(roots[r].Transform, r, 0, 0, true);
     }
 
+    [ResetOnHostStart]
+    internal static void Reset()
+    {
+        Widgets.Clear();
+        Colliders.Clear();
+        _order = 0;
+        _stamp = 0;
+    }
+
     /// <summary>Widgets in drawing order, bottom first.</summary>
     public static void SortWidgets() => Widgets.Sort();
 

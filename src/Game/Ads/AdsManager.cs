@@ -55,7 +55,12 @@ public sealed class AdsManager : Behaviour
         if (settings is null)
             Log.Error("AdsManager: no ad settings in the resources");
         _rewardAdUnitId = settings?.RewardAdUnitId ?? "";
-        _service = Services.Ads;
+        _service = MainManager.Instance?.RewardedAds;
+        if (_service is null)
+        {
+            Log.Error("AdsManager: the bootstrap made no rewarded-video service");
+            return;
+        }
         _service.Initialized += InitializeRewardedAds;
         _service.SetServiceKey(settings?.ServiceKey ?? "");
         _service.SetUserId(USER_ID);
@@ -144,6 +149,7 @@ public sealed class AdsManager : Behaviour
     /// <summary>Only a close consumes the reward, so one granted after its video closed counts for the next.</summary>
     private void OnRewardedAdReceivedRewardEvent(string adUnitId) => _canGetReward = true;
 
+    [ResetOnHostStart]
     internal static void ResetStatics()
     {
         Instance = null;

@@ -1,3 +1,4 @@
+using Lumex.Engine.Runtime;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Analytics;
@@ -17,5 +18,6 @@ public sealed class TrackingManager : SingletonBehaviour<TrackingManager>
         Instance = this;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => Instance = null;
 }

@@ -280,6 +280,7 @@ public static class UserData
     }
 
     /// <summary>Back to a fresh app start: nothing loaded, start values, events holding only their do-nothing subscriber.</summary>
+    [ResetOnHostStart]
     [MemberNotNull(nameof(_highScoreDict), nameof(OnGemChange))]
     internal static void ResetStatics()
     {

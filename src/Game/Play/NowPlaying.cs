@@ -1,3 +1,4 @@
+using Lumex.Engine.Runtime;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Play;
@@ -24,5 +25,6 @@ public static class NowPlaying
             _mode = null;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _mode = null;
 }

@@ -42,5 +42,6 @@ public sealed class CacheData
         RetryScene = null;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _entity = null;
 }

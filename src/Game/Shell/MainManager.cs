@@ -1,4 +1,5 @@
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
 using Lumex.Game.Ads;
 using Lumex.Game.Analytics;
 using Lumex.Game.Audio;
@@ -9,15 +10,19 @@ namespace Lumex.Game.Shell;
 
 /// <summary>
 /// The bootstrap: made before the first scene, it survives every load and holds the navigator, the
-/// sound players and the service managers. It saves the player record when the app goes away.
+/// sound players, the outside services and their managers. It saves the player record when the app goes away.
 /// </summary>
 public sealed class MainManager : SingletonBehaviour<MainManager>
 {
     /// <summary>Set once the player chose a video for a second chance; stays set for the run.</summary>
     public bool showAdWhenRetry;
 
-    /// <summary>Registered as the engine's start-up hook.</summary>
-    internal static void CreateSelf() => new SceneObject("MainManager").AddComponent<MainManager>();
+    /// <summary>The rewarded-video service this run uses, made on "NativeManager"; its manager takes it from here.</summary>
+    public IRewardedAdService? RewardedAds { get; private set; }
+
+    /// <summary>Run as the engine's start-up hook, with the services the game was registered with.</summary>
+    internal static void CreateSelf(GameServices services)
+        => new SceneObject("MainManager").AddComponent<MainManager>().CreateNativeManager(services);
 
     protected override void Init()
     {
@@ -30,13 +35,22 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
         var audio = CreateChild("AudioManager");
         audio.AddComponent<BGMManager>();
         audio.AddComponent<SEManager>();
+
+        SceneNavigator.Instance!.OnFinishedFadeOut += UserData.Save;
+    }
+
+    /// <summary>
+    /// The services first, then the managers in front of them. Made after the navigator, so a service's
+    /// overlay (the local sponsor card) draws over the navigator's fade veil.
+    /// </summary>
+    private void CreateNativeManager(GameServices services)
+    {
         var native = CreateChild("NativeManager");
+        RewardedAds = services.RewardedAds(native);
         native.AddComponent<ShareManager>();
         native.AddComponent<AdsManager>();
         native.AddComponent<TrackingManager>();
         native.AddComponent<GameCenterService>();
-
-        SceneNavigator.Instance!.OnFinishedFadeOut += UserData.Save;
     }
 
     private SceneObject CreateChild(string name) => SceneObject.CreateChild(name);

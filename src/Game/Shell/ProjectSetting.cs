@@ -92,5 +92,6 @@ public sealed class ProjectSetting
         AllowTrailingCommas = true,
     };
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _entity = null;
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lumex.Engine.Tests.Ui;
 using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Tests.Ui;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 

@@ -1,22 +1,24 @@
 using Lumex.Engine.Device;
 using Lumex.Engine.Hosting;
+using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services;
 
 namespace Lumex.Engine.Tests.Services;
 
 using Input = Lumex.Engine.Input.Input;
-using Services = Lumex.Engine.Services.Services;
 
 [Collection("Engine")]
 public sealed class LocalRewardedAdServiceTests
 {
     private const string UNIT = "0123456789abcdef";
+    private static readonly SponsorCard Card = new("Pebbles", "a game about stones");
 
+    /// <summary>A host with the service on an object of its scene, brought up with one video asked for and given time to load.</summary>
     private static (HeadlessHost Host, LocalRewardedAdService Ads, List<string> Events) Start(LocalAdMode mode)
     {
-        var host = TestHosts.Start(new HostOptions { AdMode = mode }, TestHosts.Empty("S"));
-        var ads = (LocalRewardedAdService)Services.Ads;
+        var host = TestHosts.Start(TestHosts.Empty("S"));
+        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), mode, Card);
         var events = new List<string>();
         ads.Initialized += () => events.Add("init");
         ads.AdLoaded += _ => events.Add("loaded");
@@ -74,5 +76,61 @@ public sealed class LocalRewardedAdServiceTests
         Assert.Contains(failure, events);
         Assert.DoesNotContain("displayed", events);
         Assert.False(ads.IsShowing);
+    }
+
+    [Fact]
+    public void Notifications_arrive_after_every_update_of_their_frame()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), LocalAdMode.Ok, Card);
+        var journal = new List<string>();
+        new SceneObject("Later").AddComponent<UpdateJournal>().Journal = journal;
+        ads.Initialized += () => journal.Add($"init {Time.FrameCount}");
+        ads.Initialize();
+        host.Step(60);
+        var init = journal.FindIndex(e => e.StartsWith("init", StringComparison.Ordinal));
+        Assert.True(init > 0);
+        Assert.Equal($"update {journal[init][5..]}", journal[init - 1]);
+    }
+
+    [Fact]
+    public void The_card_shows_the_games_text_and_draws_over_overlays_made_before_it()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var drawn = new OverlayRecorder();
+        Overlay.Backend = drawn;
+        new SceneObject("Veil").AddComponent<Veil>();
+        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), LocalAdMode.Ok, Card);
+        ads.LoadRewardedAd(UNIT);
+        host.Step(120);
+        ads.ShowRewardedAd(UNIT);
+        drawn.Calls.Clear();
+        host.Step();
+        Assert.Equal("veil", drawn.Calls[0]);
+        Assert.Contains(Card.Title, drawn.Calls);
+        Assert.Contains(Card.Tagline, drawn.Calls);
+    }
+
+    private sealed class UpdateJournal : Behaviour
+    {
+        public List<string> Journal = [];
+
+        protected override void Update() => Journal.Add($"update {Time.FrameCount}");
+    }
+
+    /// <summary>A full-screen overlay drawn every frame, as a scene change's fade would.</summary>
+    private sealed class Veil : Behaviour
+    {
+        protected override void OnGUI() => Overlay.DrawText("veil", 0, 0, 10, Color.Black);
+    }
+
+    /// <summary>Keeps the text of every overlay call and a mark for each filled rectangle, in drawing order.</summary>
+    private sealed class OverlayRecorder : IOverlayBackend
+    {
+        public List<string> Calls { get; } = [];
+
+        public void FillRect(Rect pixels, Color color) => Calls.Add("rect");
+        public void DrawText(string text, float x, float y, float size, Color color) => Calls.Add(text);
+        public void DrawTexture(Texture2D texture, Rect pixels, Color tint) => Calls.Add("texture");
     }
 }

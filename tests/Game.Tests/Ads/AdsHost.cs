@@ -1,6 +1,6 @@
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Services;
 using Lumex.Game.Ads;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Ads;
 
@@ -14,9 +14,8 @@ internal sealed class AdsHost : IDisposable
         Game = new GameHost(scene, () =>
         {
             BuildList.Add(EMPTY, -1, static () => { });
-            Services.Ads = Service;
             extraRegistration?.Invoke();
-        });
+        }, services: GameServices.Local() with { RewardedAds = _ => Service });
         Game.Step();
     }
 

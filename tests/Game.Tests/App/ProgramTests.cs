@@ -62,4 +62,24 @@ public sealed class ProgramTests
                 Directory.Delete(dir, true);
         }
     }
+
+    [Theory]
+    [InlineData("ok", false)]
+    [InlineData("nofill", true)]
+    public void The_ads_flag_chooses_how_the_local_video_service_answers(string mode, bool failsToLoad)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // The first load is answered 1.5 s after the service comes up; a failed one is logged (on stderr in this build).
+            var (code, _, error) = Run("--headless", "--data-dir", dir, "--frames", "180", "--ads", mode);
+            Assert.Equal(0, code);
+            Assert.Equal(failsToLoad, error.Contains("no rewarded video loaded", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lumex.Game.Tests.Ads;
 using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Services;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Modes.Lumex;
@@ -19,7 +18,7 @@ internal sealed class LumexRun : IDisposable
 {
     public LumexRun(Action? prepareStore = null)
     {
-        Game = new GameHost(scene: Define.Scene.TITLE, extraRegistration: () => Services.Ads = Ads);
+        Game = new GameHost(scene: Define.Scene.TITLE, services: GameServices.Local() with { RewardedAds = _ => Ads });
         prepareStore?.Invoke();
         SceneNavigator.Instance!.MoveScene(Define.Scene.GAME);
         Game.Step(2);

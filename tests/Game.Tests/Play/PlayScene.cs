@@ -1,7 +1,6 @@
 using Lumex.Game.Tests.Ads;
 using Lumex.Engine.Audio;
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Services;
 using Lumex.Game.Audio;
 using Lumex.Game.Menus;
 using Lumex.Game.Play;
@@ -24,11 +23,7 @@ internal sealed class PlayScene : IDisposable
 
     public PlayScene()
     {
-        Game = new GameHost(extraRegistration: () =>
-        {
-            BuildList.Add(NAME, -1, Build);
-            Services.Ads = Ads;
-        });
+        Game = new GameHost(extraRegistration: () => BuildList.Add(NAME, -1, Build), services: GameServices.Local() with { RewardedAds = _ => Ads });
         SceneNavigator.Instance!.MoveScene(NAME);
         Game.Step(2);
     }

@@ -1,4 +1,5 @@
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
 using Lumex.Engine.Storage;
 using Lumex.Game.Ads;
 using Lumex.Game.Analytics;
@@ -41,8 +42,9 @@ public sealed class BootstrapTests
         Assert.IsType<BGMManager>(players[0]);
         Assert.IsType<SEManager>(players[1]);
         var native = main.Transform.Find("NativeManager")!.SceneObject;
-        Assert.Equal([typeof(ShareManager), typeof(AdsManager), typeof(TrackingManager), typeof(GameCenterService)],
+        Assert.Equal([typeof(LocalRewardedAdService), typeof(ShareManager), typeof(AdsManager), typeof(TrackingManager), typeof(GameCenterService)],
             native.GetComponents<Component>().Select(c => c.GetType()));
+        Assert.Same(native.GetComponent<LocalRewardedAdService>(), main.GetComponent<MainManager>()!.RewardedAds);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(60, Application.TargetFrameRate);
         Assert.Same(native.GetComponent<AdsManager>(), AdsManager.Instance);

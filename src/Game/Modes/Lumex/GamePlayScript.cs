@@ -235,5 +235,6 @@ public sealed class GamePlayScript : Behaviour
             instance = null;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 }

@@ -210,5 +210,6 @@ public sealed class PlayerScript : Behaviour
             Transform.GetChild(i).SceneObject.SetActive(false);
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => OnPlayerDie = static _ => { };
 }

@@ -154,5 +154,6 @@ public sealed class BackgroundScript : Behaviour
             _instance = null;
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _instance = null;
 }

@@ -315,5 +315,6 @@ public sealed class TutorialManager : Behaviour
     /// <summary>A ball crashed: the track stops for good and the steps run on to the next freeze, which never comes.</summary>
     public void OnPlayerDie(PlayerScript player) => Advance();
 
+    [ResetOnHostStart]
     internal static void ResetStatics() => _instance = null;
 }

@@ -53,6 +53,7 @@ public sealed class TutorialPointScript : Behaviour
             OnTutorialPassPoint();
     }
 
+    [ResetOnHostStart]
     internal static void ResetStatics()
     {
         OnTutorialPoint = static () => { };
