@@ -17,6 +17,7 @@ if (parsed.Options is not { } options)
     return 2;
 }
 
+options = options with { WindowTitle = Define.GAME_TITLE };
 var services = GameServices.Local(options.AdMode);
 void Register() => LumexGame.Register(services);
 

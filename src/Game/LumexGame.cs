@@ -15,6 +15,7 @@ namespace Lumex.Game;
 /// <summary>What the game gives the engine: its statics reset, its resources, its scenes in build order and its start-up hook.</summary>
 public static class LumexGame
 {
+
     /// <summary>The scenes a run can start in, by name.</summary>
     public static IReadOnlyList<string> SceneNames { get; } =
     [

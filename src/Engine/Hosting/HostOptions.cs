@@ -8,6 +8,9 @@ public sealed record HostOptions
 {
     public bool Headless { get; init; }
 
+    /// <summary>The window's title, given by the game.</summary>
+    public string WindowTitle { get; init; } = "";
+
     /// <summary>Scene to start in after the bootstrap; null for build number 0.</summary>
     public string? StartScene { get; init; }
 

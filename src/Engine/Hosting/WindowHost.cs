@@ -9,7 +9,7 @@ using Lumex.Engine.Runtime;
 namespace Lumex.Engine.Hosting;
 
 /// <summary>
-/// A resizable Raylib window titled "Lumex". The game draws into an off-screen target of the device
+/// A resizable Raylib window with the game's title. The game draws into an off-screen target of the device
 /// screen's size, which the window shows scaled to fit with bars; mouse and touches are mapped into it.
 /// </summary>
 public sealed class WindowHost : EngineHost
@@ -22,7 +22,7 @@ public sealed class WindowHost : EngineHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, "Lumex");
+        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
         FitToMonitor(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 160);

@@ -7,6 +7,9 @@ namespace Lumex.Game.Shell;
 /// <summary>The game's names (scenes, tags, layers, folders, keys), device tests and the colour parser.</summary>
 public static class Define
 {
+    /// <summary>The game's name, as the window and the sponsor card show it.</summary>
+    public const string GAME_TITLE = "Lumex";
+
     /// <summary>Scene names and build numbers.</summary>
     public static class Scene
     {

@@ -10,7 +10,7 @@ namespace Lumex.Game.Shell;
 public sealed record GameServices(Func<SceneObject, IRewardedAdService> RewardedAds)
 {
     /// <summary>What the local sponsor card says about this game.</summary>
-    public static readonly SponsorCard SponsorCard = new("Lumex", "five one-touch games");
+    public static readonly SponsorCard SponsorCard = new(Define.GAME_TITLE, "five one-touch games");
 
     /// <summary>The desktop services; the rewarded video behaves as the mode says.</summary>
     public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok)
