@@ -8,6 +8,7 @@ using Lumex.Game.Ads;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex.Backgrounds;
+using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
@@ -21,20 +22,10 @@ namespace Lumex.Game.Modes.Lumex;
 /// </summary>
 public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
 {
-    public const int THEME_COUNT = 5;
     public const float NOTICE_SECONDS = 11.0f;
     public const float NO_THANKS_DELAY = 1.5f;
     public const float RESULT_DELAY = 0.9f;
     public const float RESULT_DELAY_CLEAR = 3f;
-
-    private const int BALL_STEP = 500;
-    private const int BALL_LAST_TOTAL = 4499;
-    private const int STAGE_STEP = 1500;
-    private const int STAGE_LAST_TOTAL = 7499;
-
-    // Keys by number, made once so that scoring does not format strings.
-    private static readonly string[] BallUnlockKeys = UnlockKeys(Define.BALL_UNLOCK, 10);
-    private static readonly string[] StageUnlockKeys = UnlockKeys(Define.STAGE_UNLOCK, THEME_COUNT + 1);
 
     private int _score;
     public PlayMode playMode = PlayMode.PlayModeGame;
@@ -144,18 +135,20 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
         StoreUtility.Save(Define.TOTAL_SCORE, total);
         KeyValueStore.Save();
 
-        if (total >= BALL_STEP && total <= BALL_LAST_TOTAL)
+        var ball = CollectionItems.Balls.ItemUnlockedAt(total);
+        if (ball > 0)
         {
-            var key = BallUnlockKeys[total / BALL_STEP + 1];
+            var key = CollectionItems.Balls.UnlockKey(ball);
             if (StoreUtility.Load(key, 0) == 0 && labelNewBall is not null)
             {
                 ShowNotice(labelNewBall);
                 StoreUtility.Save(key, 1);
             }
         }
-        if (total >= STAGE_STEP && total <= STAGE_LAST_TOTAL)
+        var stage = CollectionItems.Stages.ItemUnlockedAt(total);
+        if (stage > 0)
         {
-            var key = StageUnlockKeys[total / STAGE_STEP + 1];
+            var key = CollectionItems.Stages.UnlockKey(stage);
             if (StoreUtility.Load(key, 0) == 0 && labelNewStage is not null)
             {
                 // The lower slot is used while the ball notice takes the upper one.
@@ -273,13 +266,5 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
         labelNewBall?.SetActive(false);
         labelNewStage?.SetActive(false);
         labelNewStageTop?.SetActive(false);
-    }
-
-    private static string[] UnlockKeys(string format, int count)
-    {
-        var keys = new string[count];
-        for (var i = 0; i < count; i++)
-            keys[i] = string.Format(CultureInfo.InvariantCulture, format, i);
-        return keys;
     }
 }

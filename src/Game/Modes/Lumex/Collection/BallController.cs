@@ -2,18 +2,24 @@ using System.Globalization;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
+using Lumex.Game.Data;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
-/// The collection screen: counts what is unlocked, keeps the item buttons and slides between the ball
-/// panel (0) and the stage panel (1).
+/// The collection screen: counts what is unlocked, shows the cumulative score that unlocks more, keeps the
+/// item buttons and slides between the ball panel (0) and the stage panel (1).
 /// </summary>
 public sealed class BallController : SingletonBehaviour<BallController>
 {
     public UiLabel? _numberLbl;
     public UiLabel? _stageNumberLbl;
+
+    /// <summary>The cumulative score, on each panel.</summary>
+    public UiLabel? _totalLbl;
+    public UiLabel? _stageTotalLbl;
+
     public TweenPosition? _ballGroup;
     public TweenPosition? _stageGroup;
     public TabBallButtonAssistant? _tabBall;
@@ -39,6 +45,11 @@ public sealed class BallController : SingletonBehaviour<BallController>
             _numberLbl.Text = CollectionItems.Balls.UnlockedCount.ToString(CultureInfo.InvariantCulture);
         if (_stageNumberLbl is not null)
             _stageNumberLbl.Text = CollectionItems.Stages.UnlockedCount.ToString(CultureInfo.InvariantCulture);
+        var total = StoreUtility.Load(Define.TOTAL_SCORE, 0).ToString(CultureInfo.InvariantCulture);
+        if (_totalLbl is not null)
+            _totalLbl.Text = total;
+        if (_stageTotalLbl is not null)
+            _stageTotalLbl.Text = total;
     }
 
     /// <summary>Brings both tab badges up to date.</summary>

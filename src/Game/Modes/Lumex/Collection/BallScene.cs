@@ -12,7 +12,8 @@ namespace Lumex.Game.Modes.Lumex.Collection;
 /// <summary>
 /// The collection screen ("Ball"): a back button and a title along the top, two tabs, and under them a
 /// white card per kind (nine balls, five stages) side by side, the stage card waiting off screen to the
-/// right. Twinkles blink in the sky around them.
+/// right. Each card's header tells the cumulative score, and each locked cell the score it needs.
+/// Twinkles blink in the sky around them.
 /// </summary>
 public static class BallScene
 {
@@ -35,6 +36,14 @@ public static class BallScene
     private const float SLIDE_SECONDS = 0.35f;
     private const float TAB_SECONDS = 0.2f;
 
+    /// <summary>A tapped locked cell wobbles sideways this far, fading out, and comes back to its place.</summary>
+    private const float SHAKE_SECONDS = 0.4f;
+    private const float SHAKE_REACH = 12f;
+
+    private static readonly AnimationCurve Wobble = new(
+        new Keyframe(0f, 0f), new Keyframe(0.12f, 1f), new Keyframe(0.32f, -0.85f), new Keyframe(0.52f, 0.55f),
+        new Keyframe(0.72f, -0.3f), new Keyframe(0.88f, 0.1f), new Keyframe(1f, 0f));
+
     private const float BALL_CELL = 168f;
     private const float BALL_PITCH = 184f;
     private const float STAGE_CELL_WIDTH = 236f;
@@ -42,7 +51,7 @@ public static class BallScene
     private const float STAGE_PITCH_X = 262f;
     private const float STAGE_PITCH_Y = 198f;
 
-    // Drawing order: sky, twinkles, tabs (tucked under the card), card, cells, marks, badges, top bar.
+    // Drawing order: sky, twinkles, tabs (tucked under the card), card, cells, marks, lock covers, badges, top bar.
     private const int DEPTH_SKY = 0;
     private const int DEPTH_STAR = 2;
     private const int DEPTH_TAB = 4;
@@ -50,6 +59,7 @@ public static class BallScene
     private const int DEPTH_CELL = 14;
     private const int DEPTH_PICTURE = 16;
     private const int DEPTH_MARK = 18;
+    private const int DEPTH_LOCK = 19;
     private const int DEPTH_BADGE = 20;
     private const int DEPTH_TOP = 30;
 
@@ -100,6 +110,8 @@ public static class BallScene
 
         controller._numberLbl = ballCard.Number;
         controller._stageNumberLbl = stageCard.Number;
+        controller._totalLbl = ballCard.Total;
+        controller._stageTotalLbl = stageCard.Total;
         controller._ballGroup = Slide(ballCard.Root, new Vector3(0f, 0f, 0f), new Vector3(-UiRoot.CANVAS_WIDTH, 0f, 0f));
         controller._stageGroup = Slide(stageCard.Root, new Vector3(UiRoot.CANVAS_WIDTH, 0f, 0f), Vector3.Zero);
         controller._tabBall = tabBall;
@@ -177,9 +189,12 @@ public static class BallScene
         return assistant;
     }
 
-    private sealed record Card(SceneObject Root, Transform Body, UiLabel Number);
+    private sealed record Card(SceneObject Root, Transform Body, UiLabel Number, UiLabel Total);
 
-    /// <summary>A white card with a coloured header band (title at its left, "n/total" at its right) and a hint at its foot.</summary>
+    /// <summary>
+    /// A white card with a coloured header band (title at its left, the cumulative score in the middle,
+    /// "n/total" at its right) and a hint at its foot.
+    /// </summary>
     private static Card BuildCard(Transform parent, string name, float x, float top, float bottom, string header, string title,
         int total, string hint)
     {
@@ -200,6 +215,16 @@ public static class BallScene
             new Vector2(CARD_WIDTH / 2f - 32f - totalLabel.PrintedSize.X, headerY), DEPTH_CARD + 2);
         number.SetPivot(UiPivot.Right);
 
+        // "TOTAL ★ 1234": the word ends at the star, the score grows rightwards from it.
+        const float starX = 24f;
+        var word = Widgets.Label(root.Transform, "TotalCaption", Localized.Pick("TOTAL", "トータル"), TextStyle.Outlined(28f, 3f),
+            new Vector2(starX - 24f, headerY - 2f), DEPTH_CARD + 2);
+        word.SetPivot(UiPivot.Right);
+        Widgets.Sprite(root.Transform, "TotalStar", "icon_star", new Vector2(starX, headerY), new Vector2(40f, 40f), DEPTH_CARD + 2);
+        var score = Widgets.Label(root.Transform, "TotalScore", "0", TextStyle.Outlined(40f, 3f), new Vector2(starX + 24f, headerY),
+            DEPTH_CARD + 2);
+        score.SetPivot(UiPivot.Left);
+
         Widgets.Label(root.Transform, "Hint", hint, TextStyle.Plain(28f, Caption), new Vector2(0f, bottom + HINT_HEIGHT / 2f + 8f), DEPTH_CARD + 2);
 
         // The grid's room: under the band, over the hint; a grid too tall for it is scaled down.
@@ -208,7 +233,7 @@ public static class BallScene
         var body = Widgets.Node(root.Transform, "Body", new Vector2(0f, (roomTop + roomBottom) / 2f));
         var fit = MathF.Min(1f, (roomTop - roomBottom) / GRID_HEIGHT);
         body.Transform.LocalScale = new Vector3(fit, fit, 1f);
-        return new Card(root, body.Transform, number);
+        return new Card(root, body.Transform, number, score);
     }
 
     private static void BuildBallGrid(Transform body)
@@ -218,10 +243,11 @@ public static class BallScene
             var column = (k - 1) % 3;
             var row = (k - 1) / 3;
             var cell = Cell(body, k, new Vector2((column - 1) * BALL_PITCH, (1 - row) * BALL_PITCH), new Vector2(BALL_CELL, BALL_CELL),
-                CollectionItems.PictureName("ball0{0}", k), new Vector2(128f, 128f));
+                CollectionItems.PictureName("ball0{0}", k), new Vector2(128f, 128f), CollectionItems.Balls.PointsToUnlock(k));
             var ball = cell.Picture.SceneObject.AddComponent<BallSelectButtonAssistant>();
             ball._check = cell.Check;
             ball._icon = cell.Badge;
+            ball._lock = cell.Lock;
         }
     }
 
@@ -234,21 +260,23 @@ public static class BallScene
             // Two to a row; the odd one out sits in the middle of the last row.
             var x = k == CollectionItems.Stages.Count ? 0f : (column - 0.5f) * STAGE_PITCH_X;
             var cell = Cell(body, k, new Vector2(x, (1 - row) * STAGE_PITCH_Y), new Vector2(STAGE_CELL_WIDTH, STAGE_CELL_HEIGHT),
-                CollectionItems.PictureName("skin_stage0{0}", k), new Vector2(200f, 150f));
+                CollectionItems.PictureName("skin_stage0{0}", k), new Vector2(200f, 150f), CollectionItems.Stages.PointsToUnlock(k));
             var stage = cell.Picture.SceneObject.AddComponent<StageSelectButtonAssistant>();
             stage._check = cell.Check;
             stage._icon = cell.Badge;
+            stage._lock = cell.Lock;
         }
     }
 
-    private sealed record ItemCell(UiSprite Picture, SceneObject Check, SceneObject Badge);
+    private sealed record ItemCell(UiSprite Picture, SceneObject Check, SceneObject Badge, SceneObject Lock);
 
     /// <summary>
     /// One item: a soft inset square with the picture on it. The picture's object, named by the item's
-    /// number, is the button (its collider covers the whole cell); the selection frame with its tick and
-    /// the pulsing new badge sit over it.
+    /// number, is the button (its collider covers the whole cell); the selection frame with its tick, the
+    /// lock cover with the points the item needs and the pulsing new badge sit over it.
     /// </summary>
-    private static ItemCell Cell(Transform body, int idx, Vector2 position, Vector2 cellSize, string picture, Vector2 pictureSize)
+    private static ItemCell Cell(Transform body, int idx, Vector2 position, Vector2 cellSize, string picture, Vector2 pictureSize,
+        int points)
     {
         var cell = Widgets.Node(body, "Cell", position).Transform;
         Widgets.Sprite(cell, "Inset", "panel_inset", Vector2.Zero, cellSize, DEPTH_CELL);
@@ -272,7 +300,41 @@ public static class BallScene
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.15f, 1.15f, 1f);
         badge.SceneObject.SetActive(false);
-        return new ItemCell(sprite, check.SceneObject, badge.SceneObject);
+        return new ItemCell(sprite, check.SceneObject, badge.SceneObject, LockCover(cell, position, cellSize, points));
+    }
+
+    /// <summary>
+    /// A dark pill at the foot of the cell with a star and the points the item needs; its collider covers
+    /// the whole cell, over the item's button, so a tap on a locked item shakes the cell. Hidden until the
+    /// item says it is locked.
+    /// </summary>
+    private static SceneObject LockCover(Transform cell, Vector2 position, Vector2 cellSize, int points)
+    {
+        var at = new Vector2(0f, -cellSize.Y / 2f + 28f);
+        var pill = Widgets.Sprite(cell, "Locked", "pill_dark", at, new Vector2(0f, 44f), DEPTH_LOCK);
+        var label = Widgets.Label(pill.Transform, "Points", points.ToString(CultureInfo.InvariantCulture), TextStyle.Outlined(28f, 2f),
+            Vector2.Zero, DEPTH_LOCK + 1);
+        // Star and number side by side, centred on the pill, which hugs them.
+        const float star = 32f;
+        const float gap = 4f;
+        var width = star + gap + label.PrintedSize.X;
+        pill.Width = width + 28f;
+        Widgets.Sprite(pill.Transform, "Star", "icon_star", new Vector2(-width / 2f + star / 2f, 1f), new Vector2(star, star), DEPTH_LOCK + 1);
+        label.SetPivot(UiPivot.Right);
+        label.Transform.LocalPosition = new Vector3(width / 2f, 0f, 0f);
+
+        var cover = pill.SceneObject;
+        var collider = cover.AddComponent<UiCollider>();
+        collider.FitsWidget = false;
+        collider.Size = cellSize;
+        collider.Center = -at;
+        var shake = Widgets.Idle<TweenPosition>(cell.SceneObject, SHAKE_SECONDS);
+        shake.Curve = Wobble;
+        shake.From = new Vector3(position, 0f);
+        shake.To = new Vector3(position.X + SHAKE_REACH, position.Y, 0f);
+        cover.AddComponent<LockCover>()._shake = shake;
+        cover.SetActive(false);
+        return cover;
     }
 
     private static TweenPosition Slide(SceneObject panel, Vector3 from, Vector3 to)

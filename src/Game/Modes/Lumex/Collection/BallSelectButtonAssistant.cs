@@ -5,8 +5,9 @@ using Lumex.Game.Audio;
 namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
-/// One ball of the collection, on an object named by its number: its picture or lock picture, a new badge
-/// while it is new, and a selection mark while it is the chosen ball. A click chooses it.
+/// One ball of the collection, on an object named by its number: its picture or lock picture, the lock
+/// cover while it is locked, a new badge while it is new, and a selection mark while it is the chosen
+/// ball. A click chooses it.
 /// </summary>
 public sealed class BallSelectButtonAssistant : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class BallSelectButtonAssistant : Behaviour
 
     /// <summary>The new badge.</summary>
     public SceneObject? _icon;
+
+    /// <summary>The cover telling the points the ball needs; it takes the taps while the ball is locked.</summary>
+    public SceneObject? _lock;
 
     /// <summary>The ball's number, 1 … 9, taken from the object's name on the first frame.</summary>
     public int idx;
@@ -40,6 +44,7 @@ public sealed class BallSelectButtonAssistant : Behaviour
     {
         var items = CollectionItems.Balls;
         var state = items.StateOf(idx);
+        _lock?.SetActive(state == CollectionItems.LOCKED);
         if (state is >= CollectionItems.LOCKED and <= CollectionItems.SEEN)
         {
             var picture = CollectionItems.PictureName(state == CollectionItems.LOCKED ? nameLock : name, idx);

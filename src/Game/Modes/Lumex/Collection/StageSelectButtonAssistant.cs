@@ -4,8 +4,9 @@ using Lumex.Game.Ui;
 namespace Lumex.Game.Modes.Lumex.Collection;
 
 /// <summary>
-/// One stage of the collection, on an object named by its number: its picture or lock picture, a new badge
-/// while it is new, and a selection mark while it is the chosen stage. A click chooses it.
+/// One stage of the collection, on an object named by its number: its picture or lock picture, the lock
+/// cover while it is locked, a new badge while it is new, and a selection mark while it is the chosen
+/// stage. A click chooses it.
 /// </summary>
 public sealed class StageSelectButtonAssistant : ButtonAssistant
 {
@@ -14,6 +15,9 @@ public sealed class StageSelectButtonAssistant : ButtonAssistant
 
     /// <summary>The selection mark.</summary>
     public SceneObject? _check;
+
+    /// <summary>The cover telling the points the stage needs; it takes the taps while the stage is locked.</summary>
+    public SceneObject? _lock;
 
     /// <summary>The stage's number, 1 … 5, taken from the object's name on the first frame.</summary>
     public int idx;
@@ -31,7 +35,9 @@ public sealed class StageSelectButtonAssistant : ButtonAssistant
     public void Refresh()
     {
         var items = CollectionItems.Stages;
-        switch (items.StateOf(idx))
+        var state = items.StateOf(idx);
+        _lock?.SetActive(state == CollectionItems.LOCKED);
+        switch (state)
         {
             case CollectionItems.SEEN:
                 EnableButton();
