@@ -5,20 +5,17 @@ using Lumex.Game.Ui;
 namespace Lumex.Game.Menus;
 
 /// <summary>
-/// The title's Lumex start: the very first press ever opens the tutorial; later presses start the game
-/// in the game type <see cref="GameType.Mini"/>, while the other types start play from their own menus.
+/// The title's Lumex start: the very first press ever opens the tutorial (unless the player already skipped
+/// it from the help button); later presses start the game in the game type <see cref="GameType.Mini"/>, while the other types start play from their own menus.
 /// </summary>
 public sealed class TitleGameStartButtonAssistant : ButtonAssistant
 {
-    /// <summary>Store key: 0 (absent) until the start button was first pressed, then 1.</summary>
-    public const string IS_FIRST_RUN = "isFirstRun";
-
     protected override void OnClickButton()
     {
-        if (StoreUtility.Load(IS_FIRST_RUN, 0) == 0)
+        if (StoreUtility.Load(Define.IS_FIRST_RUN, 0) == 0)
         {
             SceneNavigator.Instance?.MoveScene(Define.Scene.TUTORIAL);
-            StoreUtility.Save(IS_FIRST_RUN, 1);
+            StoreUtility.Save(Define.IS_FIRST_RUN, 1);
             return;
         }
         if (ProjectSetting.Entity?.GameType == GameType.Mini)

@@ -2,7 +2,7 @@ namespace Lumex.Game.Play;
 
 /// <summary>
 /// A mode's run as the shared play pieces see it: the continue countdown and buttons, the rewarded video's
-/// outcome, the pause screen and the result's retry and next buttons reach the mode now playing only through
+/// outcome, the pause screen (its resume and home) and the result's retry and next buttons reach the mode now playing only through
 /// this. The mode's manager registers it with <see cref="NowPlaying"/>.
 /// </summary>
 public interface IModeRun
@@ -24,6 +24,12 @@ public interface IModeRun
 
     /// <summary>Ends the run, cleared or not; only the first call counts.</summary>
     void End(bool isClear);
+
+    /// <summary>
+    /// The player leaves from the pause screen: the run ends as a declined one does, keeping no more than that,
+    /// and the mode goes home instead of to its result.
+    /// </summary>
+    void Leave();
 
     /// <summary>The rewarded video closed; <paramref name="granted"/> when the player earned a second chance.</summary>
     void SecondChance(bool granted);

@@ -11,12 +11,13 @@ public sealed record PauseScreenParts(PauseControl Control, PauseButtonAssisstan
 
 /// <summary>
 /// Builds the pause screen of a play scene: the pause button on the 88-pixel square 16 pixels from the
-/// top-left corner, the overlay with its resume button (hidden), and the control that owns them.
+/// top-left corner, the overlay with its resume and home buttons (hidden), and the control that owns them.
 /// </summary>
 public static class PauseScreen
 {
     public const string PAUSE_BUTTON = "ButtonPause";
     public const string RESUME_BUTTON = "ButtonResume";
+    public const string HOME_BUTTON = "ButtonHome";
     public const string OVERLAY = "PauseCanvas";
     public const float BUTTON_MARGIN = 16f;
     public const float BUTTON_SIZE = 88f;
@@ -58,12 +59,15 @@ public static class PauseScreen
         var overlay = Widgets.Node(parent, OVERLAY);
         // Above the continue offer: the pause overlay can open over it.
         Widgets.Veil(overlay.Transform, 60);
-        Widgets.Panel(overlay.Transform, "Card", Vector2.Zero, new Vector2(480f, 460f), 61);
-        Widgets.Sprite(overlay.Transform, "Heading", Localized.Pick("text_pause_en", "text_pause"), new Vector2(0f, 130f), depth: 63);
+        Widgets.Panel(overlay.Transform, "Card", Vector2.Zero, new Vector2(480f, 620f), 61);
+        Widgets.Sprite(overlay.Transform, "Heading", Localized.Pick("text_pause_en", "text_pause"), new Vector2(0f, 210f), depth: 63);
 
-        var resume = Widgets.Button<ResumeButtonAssisstant>(overlay.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, -60f),
+        var resume = Widgets.Button<ResumeButtonAssisstant>(overlay.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, 20f),
             new Vector2(220f, 226f), 62, ButtonFeel.Still);
         Widgets.Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), new Vector2(120f, 120f), 63);
+        // Smaller than resume, which stays the button to reach for.
+        Widgets.Button<PauseHomeButtonAssistant>(overlay.Transform, HOME_BUTTON, "btn_home", new Vector2(0f, -190f),
+            new Vector2(120f, 124f), 62, ButtonFeel.Still);
         overlay.SetActive(false);
         return (overlay, resume);
     }

@@ -154,6 +154,9 @@ public static class Define
     public const string TOTAL_SCORE = "TOTAL_SCORE";
     public const string SCORE_UNIT = "";
 
+    /// <summary>0 (absent) until the Lumex tutorial has been opened by the title's start or skipped, then 1.</summary>
+    public const string IS_FIRST_RUN = "isFirstRun";
+
     /// <summary>How far top-bar elements move down on tall screens.</summary>
     public static readonly float IPHONE_X_TOP_Y = 70f;
 

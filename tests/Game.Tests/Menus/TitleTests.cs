@@ -29,7 +29,7 @@ public sealed class TitleTests
         game.Step();
         game.Tap("ButtonStart");
         Assert.Equal(Define.Scene.TUTORIAL, game.Host.ActiveSceneName);
-        Assert.Equal(1, KeyValueStore.GetInt(TitleGameStartButtonAssistant.IS_FIRST_RUN));
+        Assert.Equal(1, KeyValueStore.GetInt(Define.IS_FIRST_RUN));
 
         SceneNavigator.Instance!.MoveScene(Define.Scene.TITLE);
         game.Step(2);
@@ -81,7 +81,7 @@ public sealed class TitleTests
         game.Step();
         Assert.Equal(Define.Scene.TITLE, game.Host.ActiveSceneName);
         Assert.False(Touches.ClickSounded());
-        Assert.False(KeyValueStore.HasKey(TitleGameStartButtonAssistant.IS_FIRST_RUN));
+        Assert.False(KeyValueStore.HasKey(Define.IS_FIRST_RUN));
         Assert.Equal(start.Button!.DisabledColor, start.Button.DefaultColor);
 
         start.EnableButton();

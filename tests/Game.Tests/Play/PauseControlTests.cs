@@ -74,6 +74,15 @@ public sealed class PauseControlTests
     }
 
     [Fact]
+    public void Home_on_the_overlay_leaves_through_the_mode_now_playing()
+    {
+        using var scene = new PlayScene();
+        scene.Game.Tap(PauseScreen.PAUSE_BUTTON);
+        scene.Game.Tap(PauseScreen.HOME_BUTTON);
+        Assert.Equal(["pause True", "leave"], scene.Run.Calls);
+    }
+
+    [Fact]
     public void The_end_of_the_run_hides_the_overlay_and_switches_the_pause_button_off_for_good()
     {
         using var scene = new PlayScene();

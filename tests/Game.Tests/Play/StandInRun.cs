@@ -28,6 +28,8 @@ internal sealed class StandInRun : Behaviour, IModeRun
         OnGameEnd(isClear);
     }
 
+    public void Leave() => Calls.Add("leave");
+
     public void SecondChance(bool granted) => Calls.Add($"second chance {granted}");
 
     /// <summary>Like the tutorial: a resume brings back the scale of the pause.</summary>

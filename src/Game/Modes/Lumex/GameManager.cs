@@ -193,10 +193,39 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
     /// <summary>Ends the run once: keeps the score and the best, then reloads "Game" for an earned continue or shows "Result".</summary>
     public void End(bool isClear)
     {
+        if (!Close(isClear))
+            return;
+        if (StoreUtility.Load(Define.CONTINUE_GAME, 0) == 1)
+        {
+            SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
+            return;
+        }
+        StartCoroutine(this.DelayMethod(isClear ? RESULT_DELAY_CLEAR : RESULT_DELAY, MoveToResult));
+    }
+
+    /// <summary>
+    /// Home from the pause screen: a run ends as a declined one, keeping what that keeps, and the title comes up
+    /// at once. The tutorial keeps nothing: leaving it does not count it as seen.
+    /// </summary>
+    public void Leave()
+    {
+        if (playMode == PlayMode.PlayModeGame)
+        {
+            // A declined run has crashed, and the crash spent any earned continue; one left mid-way spends it here,
+            // so the next run from the title starts afresh.
+            StoreUtility.Save(Define.CONTINUE_GAME, 0);
+            Close(false);
+        }
+        SceneNavigator.Instance?.MoveScene(Define.Scene.TITLE);
+    }
+
+    /// <summary>Keeps the last score and, once per run, the best and the run record; false when no run was in progress.</summary>
+    private bool Close(bool isClear)
+    {
         StoreUtility.Save(Define.LAST_SCORE, _score);
         background?.GetComponent<UIBackScript>()?.StopUIBack();
         if (!_isPlayingGame)
-            return;
+            return false;
         _isPlayingGame = false;
         OnGameEnd(isClear);
 
@@ -229,13 +258,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
         }
 
         BGMManager.Instance?.FadeOutBGM("");
-        var wait = isClear ? RESULT_DELAY_CLEAR : RESULT_DELAY;
-        if (StoreUtility.Load(Define.CONTINUE_GAME, 0) == 1)
-        {
-            SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
-            return;
-        }
-        StartCoroutine(this.DelayMethod(wait, MoveToResult));
+        return true;
     }
 
     /// <summary>An earned second chance is stored first, so the reloaded scene goes on with its score; either way the run ends.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Game.Audio;
+using Lumex.Game.Data;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
@@ -11,7 +12,8 @@ namespace Lumex.Game.Modes.Lumex.Tutorial;
 /// <summary>
 /// The guided demonstration. Scripted rows come down the track; when a row reaches the freeze trigger the
 /// track stops (time scale 0) while texts and finger marks explain a move and the script slides the balls;
-/// then the track runs again and the row passes. After three lessons and two closing texts it moves to "Game".
+/// then the track runs again and the row passes. After three lessons and two closing texts it moves to "Game";
+/// the skip button gets there at once.
 /// Waits count fixed steps per frame, so they run the same whether the track is frozen or not.
 /// </summary>
 public sealed class TutorialManager : Behaviour
@@ -188,12 +190,28 @@ public sealed class TutorialManager : Behaviour
                 Wait(2.5f);
                 break;
             case TutorialState.Finish:
-                // Nothing more runs here; the scene is left at the end of this frame.
-                _timeDelay = FINISH_WAIT;
-                isDelay = true;
-                SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
+                Finish();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The player skips the rest: the tutorial ends as after its last step, straight into "Game", and counts as
+    /// seen, so the title's start no longer opens it.
+    /// </summary>
+    public void Skip()
+    {
+        StoreUtility.Save(Define.IS_FIRST_RUN, 1);
+        state = TutorialState.Finish;
+        Finish();
+    }
+
+    // Nothing more runs here; the scene is left at the end of this frame.
+    private void Finish()
+    {
+        _timeDelay = FINISH_WAIT;
+        isDelay = true;
+        SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
     }
 
     private void Wait(float seconds)

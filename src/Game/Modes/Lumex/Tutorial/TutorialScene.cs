@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Device;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
@@ -11,12 +12,13 @@ namespace Lumex.Game.Modes.Lumex.Tutorial;
 
 /// <summary>
 /// The "Tutorial" scene: the Lumex playfield in tutorial mode with the freeze trigger in front of the balls,
-/// the lesson captions, the two finger marks and the pause button.
+/// the lesson captions, the two finger marks, the pause button and, across from it, the skip button.
 /// </summary>
 public static class TutorialScene
 {
     public const string FREEZE_POINT = "TutorialPoint";
     public const string PASS_POINT = "TutorialPassPoint";
+    public const string SKIP_BUTTON = "ButtonSkip";
 
     /// <summary>
     /// The lesson rows, passed with right out and left in, with both out, and with both in. Row values are 1 for
@@ -48,6 +50,8 @@ public static class TutorialScene
     private const float CAPTION_FROM_TOP = 250f;
     private const float FINGER_X = 150f;
     private const float FINGER_FROM_BOTTOM = 150f;
+    private const float SKIP_WIDTH = 164f;
+    private const float SKIP_HEIGHT = 64f;
 
     private static readonly TextStyle CaptionStyle = new(30f, Color.White, 3f, LineSpacing: 6f);
 
@@ -72,8 +76,21 @@ public static class TutorialScene
         tutorial.fingerRight = Finger(hud, "FingerRight", 1f);
 
         PauseScreen.Build(hud);
+        SkipButton(hud, tutorial);
 
         Widgets.Node(hud, "GameHelp").AddComponent<GameHelp>();
+    }
+
+    /// <summary>A small dark pill in the top-right corner, level with the pause button and as far from its edge.</summary>
+    private static void SkipButton(Transform hud, TutorialManager tutorial)
+    {
+        var pauseCentre = UiRoot.ScreenToCanvas(new Vector2(0f, Screen.Height - PauseScreen.BUTTON_MARGIN - PauseScreen.BUTTON_SIZE / 2f));
+        var right = UiRoot.CanvasWidth / 2f - PauseScreen.BUTTON_MARGIN / UiRoot.PixelsPerUnit;
+        var skip = Widgets.Button<TutorialSkipButtonAssistant>(hud, SKIP_BUTTON, "pill_dark", new Vector2(right - SKIP_WIDTH / 2f, pauseCentre.Y),
+            new Vector2(SKIP_WIDTH, SKIP_HEIGHT), 20, ButtonFeel.Still);
+        Widgets.Label(skip.Transform, "Text", Localized.Pick("Skip", "スキップ"), TextStyle.Outlined(28f, 3f), new Vector2(-14f, 2f), 21);
+        Widgets.Sprite(skip.Transform, "Icon", "icon_next", new Vector2(SKIP_WIDTH / 2f - 34f, 0f), new Vector2(40f, 40f), 21);
+        skip.tutorial = tutorial;
     }
 
     /// <summary>A trigger across the whole track; cubes pass through it and it counts them.</summary>
