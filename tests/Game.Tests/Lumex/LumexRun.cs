@@ -66,11 +66,18 @@ internal sealed class LumexRun : IDisposable
         Assert.True(AdsManager.Instance!.IsRewardedVideoAvaiable);
     }
 
-    /// <summary>The track spawns no lines of its own from now on; the test places them.</summary>
+    /// <summary>
+    /// The track spawns no lines of its own from now on and the lines it opened the run with are removed, as if
+    /// none had come yet; the test places them.
+    /// </summary>
     public void StopSpawning()
     {
         Track.spawnDistanceData = [new SpawnDistance(0, 1e6f, 1e6f)];
         Track.isRandomSpawn = false;
+        foreach (var cube in Spawner.activeCubes)
+            EngineObject.Destroy(cube.SceneObject);
+        Spawner.activeCubes.Clear();
+        Spawner.lastLeft = Spawner.lastRight = Spawner.SamelineCount = 0;
     }
 
     /// <summary>Places one line by the line rule and returns its left and right cube.</summary>

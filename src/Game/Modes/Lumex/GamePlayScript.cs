@@ -14,8 +14,9 @@ namespace Lumex.Game.Modes.Lumex;
 
 /// <summary>
 /// The playfield's clock: the scroll speed every moving piece reads, the spawning of lines by distance
-/// scrolled, the speed steps by run score, and after a crash the slow-down and the hand-over to the
-/// continue offer or the end of the run. Also the screen square of the pause button.
+/// scrolled (a run opens with its first line already near the balls), the speed steps by run score, and
+/// after a crash the slow-down and the hand-over to the continue offer or the end of the run. Also the
+/// screen square of the pause button.
 /// </summary>
 public sealed class GamePlayScript : Behaviour
 {
@@ -43,6 +44,7 @@ public sealed class GamePlayScript : Behaviour
     public List<SpawnDistance> spawnDistanceData = [];
 
     private readonly WaitForSeconds _waitContinueOffer = new(CONTINUE_OFFER_DELAY);
+    private bool _openingLaid;
 
     protected override void Awake()
     {
@@ -142,8 +144,9 @@ public sealed class GamePlayScript : Behaviour
             // One frame is spent drawing the next gap; nothing scrolls into it in this frame.
             isRandomSpawn = true;
             distanceCount = 0f;
-            var entry = spawnDistanceData[StepIndex(spawnDistanceData, GameManager.Instance?.Score ?? 0)];
-            spawnDistance = GameRandom.Range(entry.min, entry.max);
+            spawnDistance = DrawGap();
+            if (mode == PlayMode.PlayModeGame && !_openingLaid)
+                LayOpening();
             return;
         }
         distanceCount += scrollSpeed * Time.DeltaTime;
@@ -154,6 +157,32 @@ public sealed class GamePlayScript : Behaviour
         else
             spawnPointScript?.TitleSpawnLineOfCube();
         isRandomSpawn = false;
+    }
+
+    private float DrawGap()
+    {
+        var entry = spawnDistanceData[StepIndex(spawnDistanceData, GameManager.Instance?.Score ?? 0)];
+        return GameRandom.Range(entry.min, entry.max);
+    }
+
+    /// <summary>
+    /// The start of a run, fresh or continued: the first line at <see cref="LumexTuning.FIRST_LINE_Z"/> instead of
+    /// a whole spawn distance away, and behind it, at drawn gaps, the lines that fit before the spawn point, as
+    /// though the track had been running. The gap already drawn is the first line's gap to the next.
+    /// </summary>
+    private void LayOpening()
+    {
+        _openingLaid = true;
+        var ahead = LumexTuning.SPAWN_Z - LumexTuning.FIRST_LINE_Z;
+        spawnPointScript?.SpawnLineOfCube(ahead);
+        while (spawnDistance <= ahead)
+        {
+            ahead -= spawnDistance;
+            spawnPointScript?.SpawnLineOfCube(ahead);
+            spawnDistance = DrawGap();
+        }
+        // The last line laid has come this far from the spawn point: its gap to the next is partly scrolled.
+        distanceCount = ahead;
     }
 
     private void TutorialSpawnStep()

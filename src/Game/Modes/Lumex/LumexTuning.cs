@@ -8,6 +8,8 @@ public static class LumexTuning
     public const float BALL_SIZE = 0.7f;
     public const float CUBE_SIZE = 0.85f;
     public const float SPAWN_Z = 32f;
+    // A run opens with its first line here, so it reaches the balls less than two seconds in at START_SPEED.
+    public const float FIRST_LINE_Z = 12f;
     public const float END_Z = -2.5f;
     public const float TRACK_NEAR_Z = -9f;
     public const float TRACK_FAR_Z = 60f;

@@ -57,12 +57,15 @@ public sealed class SpawnPointScript : Behaviour
         }
     }
 
-    /// <summary>One game line: one cube in each half, in the lanes of the line rule.</summary>
-    public void SpawnLineOfCube()
+    /// <summary>
+    /// One game line: one cube in each half, in the lanes of the line rule; <paramref name="ahead"/> units
+    /// nearer the balls than the spawn point for a line laid as though it had come earlier.
+    /// </summary>
+    public void SpawnLineOfCube(float ahead = 0f)
     {
         (lastLeft, lastRight) = randomCubeLine();
-        PlaceCube(-(lastLeft + 0.5f));
-        PlaceCube(lastRight + 0.5f);
+        PlaceCube(-(lastLeft + 0.5f), ahead);
+        PlaceCube(lastRight + 0.5f, ahead);
     }
 
     /// <summary>A backdrop line: outer lanes only, so the resting balls are never hit.</summary>
@@ -93,7 +96,7 @@ public sealed class SpawnPointScript : Behaviour
             tutorial.demoPlay = false;
     }
 
-    private void PlaceCube(float laneOffset)
+    private void PlaceCube(float laneOffset, float ahead = 0f)
     {
         var cube = GetInActiveCubeScript();
         var parent = Transform.Parent;
@@ -102,7 +105,9 @@ public sealed class SpawnPointScript : Behaviour
         flat = flat.LengthSquared() > 0f ? Vector3.Normalize(flat) : Vector3.Zero;
         var point = Transform.Position + flat * laneOffset;
         point.Y = Transform.Position.Y + cube.HalfHeight;
-        cube.InitCubeWithLocalPosition(parent is null ? point : parent.InverseTransformPoint(point));
+        var local = parent is null ? point : parent.InverseTransformPoint(point);
+        // Cubes travel towards -z of the spawner's parent.
+        cube.InitCubeWithLocalPosition(local with { Z = local.Z - ahead });
     }
 
     /// <summary>A cube from the pool (oldest first), or a new copy of the template when the pool is empty.</summary>
