@@ -37,15 +37,15 @@ public sealed class SponsorCard : Behaviour
         card._veil = Widgets.Veil(canvas, 0);
 
         // The card's picture has a shadow around its face: 12 units at the sides, 8 above, 16 below.
-        const float width = 516f, top = 280f, bottom = -220f;
+        const float width = 516f, top = 270f, bottom = -200f;
         Widgets.Panel(canvas, "Card", new Vector2(0f, (top + bottom) / 2f - 4f), new Vector2(width + 24f, top - bottom + 24f), 1);
         Widgets.Sprite(canvas, "Band", "panel_header_pink", new Vector2(0f, top - 48f), new Vector2(width, 96f), 2);
         Widgets.Label(canvas, "Heading", Localized.Pick("Sponsored", "スポンサー"), TextStyle.Outlined(44f, 3f), new Vector2(0f, top - 46f), 3);
-        Widgets.Sprite(canvas, "Title", "title_logo", new Vector2(0f, 100f), new Vector2(420f, 110f), 3);
-        Widgets.Label(canvas, "Tagline", Localized.Pick("five one-touch games", "ワンタッチで遊べる5つのゲーム"),
-            TextStyle.Plain(32f, UiColors.Ink), new Vector2(0f, 10f), 3);
-        Widgets.Sprite(canvas, "CountdownBox", "panel_inset", new Vector2(0f, -120f), new Vector2(400f, 96f), 2);
-        card._countdown = Widgets.Label(canvas, COUNTDOWN, "", TextStyle.Plain(40f, UiColors.Ink), new Vector2(0f, -118f), 3);
+        Widgets.Sprite(canvas, "Title", "title_logo", new Vector2(0f, 105f), new Vector2(420f, 110f), 3);
+        Widgets.Label(canvas, "Tagline", Localized.Pick("five one-touch games", "ワンタッチであそべる5つのゲーム"),
+            TextStyle.Plain(32f, UiColors.Ink), new Vector2(0f, 15f), 3);
+        Widgets.Sprite(canvas, "CountdownBox", "panel_inset", new Vector2(0f, -110f), new Vector2(400f, 96f), 2);
+        card._countdown = Widgets.Label(canvas, COUNTDOWN, "", TextStyle.Plain(40f, UiColors.Ink), new Vector2(0f, -108f), 3);
         card._close = Widgets.Sprite(canvas, CLOSE_BUTTON, "btn_close", Vector2.Zero, depth: 3);
 
         card._canvas.SetActive(false);
@@ -53,12 +53,12 @@ public sealed class SponsorCard : Behaviour
     }
 
     /// <summary>What the countdown reads, in the device language.</summary>
-    public static string Countdown(float remaining, bool granted)
+    private static string Countdown(float remaining, bool granted)
     {
         if (granted)
-            return Localized.Pick("Reward granted", "報酬を獲得しました");
+            return Localized.Pick("Reward granted", "ごほうびゲット！");
         var seconds = ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture);
-        return Localized.Pick($"Reward in {seconds}", $"報酬まであと{seconds}秒");
+        return Localized.Pick($"Reward in {seconds}", $"ごほうびまで あと{seconds}びょう");
     }
 
     // Made after the service, so this runs after the service has advanced in the same frame.

@@ -3,6 +3,7 @@ using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
+using Lumex.Game.Art.Sprites;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 using Lumex.Game.Tests.LumexMode;
@@ -35,7 +36,7 @@ public sealed class SponsorCardTests
 
     [Theory]
     [InlineData(SystemLanguage.English, "Sponsored", "Reward in 5", "Reward in 3", "Reward granted")]
-    [InlineData(SystemLanguage.Japanese, "スポンサー", "報酬まであと5秒", "報酬まであと3秒", "報酬を獲得しました")]
+    [InlineData(SystemLanguage.Japanese, "スポンサー", "ごほうびまで あと5びょう", "ごほうびまで あと3びょう", "ごほうびゲット！")]
     public void The_card_counts_down_in_the_device_language_and_its_close_button_brings_the_run_back(SystemLanguage language,
         string heading, string start, string later, string granted)
     {
@@ -49,6 +50,9 @@ public sealed class SponsorCardTests
         run.Step(60 * 3);
         Assert.Equal(granted, Text(SponsorCard.COUNTDOWN));
         Assert.True(CardShows);
+        var font = GameFont.Load();
+        foreach (var label in SceneObject.Find(SponsorCard.CANVAS)!.GetComponentsInChildren<UiLabel>())
+            Assert.All(label.Text.EnumerateRunes(), r => Assert.True(r.Value == ' ' || font.HasGlyph(r.Value), $"{label.Name}: {r} is missing"));
 
         TapClose(run);
         Assert.False(CardShows);
