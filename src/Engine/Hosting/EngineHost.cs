@@ -110,7 +110,7 @@ public abstract class EngineHost : IDisposable
     }
 
     /// <summary>Draws the frame, the UI over the cameras; headless, nothing reaches a GPU but every drawing hook still runs.</summary>
-    protected virtual void Draw() => FrameRenderer.Render(UiLayer.Render);
+    protected virtual void Draw() => FrameRenderer.Render(UiLayer.Render, UiLayer.RenderOverlays);
 
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public void SetPaused(bool paused)

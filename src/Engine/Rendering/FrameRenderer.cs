@@ -2,13 +2,16 @@ using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
 
-/// <summary>Draws one frame: the cameras by depth, the screen pass given (the UI layer), then the overlay pass.</summary>
+/// <summary>
+/// Draws one frame: the cameras by depth, the screen pass given (the UI layer), the overlay pass, then the
+/// top pass given (the UI's overlay roots, over everything the overlay pass drew).
+/// </summary>
 internal static class FrameRenderer
 {
     private static readonly List<Camera> _cameras = [];
     private static readonly RenderQueue _queue = new();
 
-    public static void Render(Action screenPass)
+    public static void Render(Action screenPass, Action topPass)
     {
         Camera.SortedByDepth(_cameras);
         for (var i = 0; i < _cameras.Count; i++)
@@ -18,6 +21,8 @@ internal static class FrameRenderer
         screenPass();
 
         World.RunHook(Hook.OnGUI);
+
+        topPass();
     }
 
     /// <summary>

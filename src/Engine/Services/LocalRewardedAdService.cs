@@ -8,11 +8,12 @@ namespace Lumex.Engine.Services;
 using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
-/// A rewarded-video service that needs no network: a "video" is a full-screen sponsor card with the game's
-/// name, a countdown and a close control. The reward is granted when the countdown completes; closing early
-/// gives none. Loading takes a short real-time delay. It lives on an object of the game's and runs on real
-/// seconds after the frame's updates, so a paused game still sees the card count down; it draws in the
-/// overlay pass.
+/// A rewarded-video service that needs no network: a "video" is a full-screen sponsor card with a countdown
+/// and a close control. The reward is granted when the countdown completes; closing early gives none.
+/// Loading takes a short real-time delay. It lives on an object of the game's and runs on real seconds after
+/// the frame's updates, so a paused game still sees the card count down. It keeps the card's behaviour
+/// (timing, reward, the close control's touch, holding the game's input back) and draws nothing: the game
+/// shows the card from what this exposes.
 /// </summary>
 public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
 {
@@ -23,7 +24,6 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
     private readonly List<(double Due, Action Action)> _scheduled = [];
     private readonly HashSet<string> _ready = [];
     private LocalAdMode _mode;
-    private SponsorCard _card = new("", "");
     private double _clock;
     private string? _showing;
     private float _remaining;
@@ -31,12 +31,11 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
     private bool _initialised;
     private bool _wasPressed;
 
-    /// <summary>Adds the service to the object, behaving as the mode says and showing the game's card.</summary>
-    public static LocalRewardedAdService AddTo(SceneObject owner, LocalAdMode mode, SponsorCard card)
+    /// <summary>Adds the service to the object, behaving as the mode says.</summary>
+    public static LocalRewardedAdService AddTo(SceneObject owner, LocalAdMode mode)
     {
         var service = owner.AddComponent<LocalRewardedAdService>();
         service._mode = mode;
-        service._card = card;
         return service;
     }
 
@@ -55,6 +54,9 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
 
     /// <summary>Seconds left on the card's countdown.</summary>
     public float Remaining => _remaining;
+
+    /// <summary>True once the countdown of the card on screen has run out and the reward was granted.</summary>
+    public bool Granted => _rewarded;
 
     /// <summary>The close control, in device pixels with the origin at the top left.</summary>
     public static Rect CloseButton => new(Screen.Width - 96, 24, 72, 72);
@@ -120,8 +122,6 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
 
     protected override void LateUpdate() => Advance(Time.UnscaledDeltaTime);
 
-    protected override void OnGUI() => Draw();
-
     /// <summary>Advances the clock by real time: scheduled notifications, the card's countdown and its close control.</summary>
     private void Advance(float realDelta)
     {
@@ -147,27 +147,6 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
         if (pressed && !_wasPressed && CloseButton.Contains(new Vector2(at.X, Screen.Height - at.Y)))
             Close();
         _wasPressed = pressed;
-    }
-
-    /// <summary>Draws the sponsor card over the whole screen while it shows.</summary>
-    private void Draw()
-    {
-        if (_showing is null)
-            return;
-        float w = Screen.Width, h = Screen.Height;
-        Overlay.FillRect(new Rect(0, 0, w, h), new Color(0.07f, 0.08f, 0.12f, 0.96f));
-        var card = new Rect(w * 0.1f, h * 0.25f, w * 0.8f, h * 0.45f);
-        Overlay.FillRect(card, Color.FromBytes(255, 196, 160));
-        Overlay.FillRect(card with { Height = card.Height * 0.22f }, Color.FromBytes(246, 120, 110));
-        var s = w / 14f;
-        Overlay.DrawText("Sponsored", card.X + s * 0.6f, card.Y + s * 0.5f, s, Color.White);
-        Overlay.DrawText(_card.Title, card.X + s * 0.6f, card.Y + card.Height * 0.35f, s * 1.8f, Color.FromBytes(43, 43, 58));
-        Overlay.DrawText(_card.Tagline, card.X + s * 0.6f, card.Y + card.Height * 0.62f, s * 0.7f, Color.FromBytes(43, 43, 58));
-        var countdown = _remaining > 0f ? $"Reward in {MathF.Ceiling(_remaining):0}" : "Reward granted";
-        Overlay.DrawText(countdown, card.X + s * 0.6f, card.Y + card.Height * 0.82f, s * 0.8f, Color.FromBytes(43, 43, 58));
-        var close = CloseButton;
-        Overlay.FillRect(close, new Color(1f, 1f, 1f, 0.9f));
-        Overlay.DrawText("X", close.X + close.Width * 0.3f, close.Y + close.Height * 0.15f, close.Height * 0.7f, Color.FromBytes(43, 43, 58));
     }
 
     private void After(float seconds, Action action) => _scheduled.Add((_clock + seconds, action));

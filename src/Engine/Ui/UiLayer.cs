@@ -45,12 +45,19 @@ internal static class UiLayer
     internal static List<UiWidget> Pass { get; } = [];
 
     /// <summary>The UI pass of the frame: layout, then drawing of the roots that no camera draws.</summary>
-    public static void Render() => RenderPass(null);
+    public static void Render() => RenderPass(null, overlay: false);
 
     /// <summary>Draws one root right after the camera on its object drew.</summary>
-    public static void RenderWithCamera(UiRoot root) => RenderPass(root);
+    public static void RenderWithCamera(UiRoot root) => RenderPass(root, overlay: false);
 
-    private static void RenderPass(UiRoot? cameraRoot)
+    /// <summary>The last pass of the frame, after the overlay pass: the overlay roots; it runs only while one is live.</summary>
+    public static void RenderOverlays()
+    {
+        if (_roots.Exists(static r => r.IsOverlay))
+            RenderPass(null, overlay: true);
+    }
+
+    private static void RenderPass(UiRoot? cameraRoot, bool overlay)
     {
         Pass.Clear();
         if (_roots.Count == 0)
@@ -66,7 +73,8 @@ internal static class UiLayer
             if (widgets[i].Key.Root != root)
             {
                 root = widgets[i].Key.Root;
-                inPass = cameraRoot is null ? !_roots[root].DrawsWithCamera : _roots[root] == cameraRoot;
+                var r = _roots[root];
+                inPass = cameraRoot is null ? r.IsOverlay == overlay && !r.DrawsWithCamera : r == cameraRoot && r.DrawsWithCamera;
             }
             if (inPass)
                 Pass.Add(widgets[i].Item);

@@ -11,7 +11,8 @@ namespace Lumex.Engine.Ui;
 /// The canvas is scaled to fill the device screen's width. While a root is live, the frame's touches
 /// become UI notices before any Update runs, so every behaviour sees this frame's hover and clicks.
 /// A root on the same object as a camera draws right after that camera, so cameras of higher depth draw
-/// over it (a backdrop behind the 3D scene); every other root draws in the UI pass after all cameras.
+/// over it (a backdrop behind the 3D scene); every other root draws in the UI pass after all cameras,
+/// except an overlay root, which draws last of all.
 /// </summary>
 public sealed class UiRoot : Behaviour
 {
@@ -34,6 +35,12 @@ public sealed class UiRoot : Behaviour
     public static Vector2 CanvasToScreen(Vector2 canvas)
         => new(Screen.Width / 2f + canvas.X * PixelsPerUnit, Screen.Height / 2f + canvas.Y * PixelsPerUnit);
 
+    /// <summary>
+    /// An overlay root draws after the overlay pass, so over every other root and over what OnGUI drew (a
+    /// scene change's fade veil), and its colliders take touches before theirs, whenever it came live.
+    /// </summary>
+    public bool IsOverlay { get; set; }
+
     protected override void OnEnable() => UiLayer.Register(this);
 
     protected override void OnDisable() => UiLayer.Unregister(this);
@@ -41,5 +48,5 @@ public sealed class UiRoot : Behaviour
     protected override void OnPostRender() => UiLayer.RenderWithCamera(this);
 
     /// <summary>True when the camera on this object draws the root (the camera calls its post-render hook).</summary>
-    internal bool DrawsWithCamera => Started && GetComponent<Camera>() is { Live: true };
+    internal bool DrawsWithCamera => !IsOverlay && Started && GetComponent<Camera>() is { Live: true };
 }

@@ -4,15 +4,17 @@ namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// One walk over the live UI trees: applies due anchors, and lists the widgets and the colliders that take
-/// part with the key that orders them (root, panel depth, panel, widget depth, then tree order).
+/// part with the key that orders them (overlay roots last, then root, panel depth, panel, widget depth, then
+/// tree order).
 /// </summary>
 internal static class UiTree
 {
-    internal readonly record struct Key(int Root, int PanelDepth, int Panel, int Depth, int Order) : IComparable<Key>
+    internal readonly record struct Key(bool Overlay, int Root, int PanelDepth, int Panel, int Depth, int Order) : IComparable<Key>
     {
         public int CompareTo(Key other)
         {
-            var c = Root.CompareTo(other.Root);
+            var c = Overlay.CompareTo(other.Overlay);
+            if (c == 0) c = Root.CompareTo(other.Root);
             if (c == 0) c = PanelDepth.CompareTo(other.PanelDepth);
             if (c == 0) c = Panel.CompareTo(other.Panel);
             if (c == 0) c = Depth.CompareTo(other.Depth);
@@ -38,7 +40,7 @@ internal static class UiTree
         _order = 0;
         _stamp++;
         for (var r = 0; r < roots.Count; r++)
-            Walk(roots[r].Transform, r, 0, 0, true);
+            Walk(roots[r].Transform, roots[r].IsOverlay, r, 0, 0, true);
     }
 
     [ResetOnHostStart]
@@ -70,7 +72,7 @@ internal static class UiTree
         return best;
     }
 
-    private static void Walk(Transform t, int root, int panelDepth, int panel, bool interactable)
+    private static void Walk(Transform t, bool overlay, int root, int panelDepth, int panel, bool interactable)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
@@ -91,15 +93,15 @@ internal static class UiTree
                 case UiWidget { IsActiveAndEnabled: true } w:
                     widget ??= w;
                     w.RefreshAnchors(_stamp);
-                    Widgets.Add(new(new Key(root, panelDepth, panel, w.Depth, ++_order), w));
+                    Widgets.Add(new(new Key(overlay, root, panelDepth, panel, w.Depth, ++_order), w));
                     break;
             }
         }
         if (interactable)
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is UiCollider { IsActiveAndEnabled: true } c)
-                    Colliders.Add(new(new Key(root, panelDepth, panel, widget?.Depth ?? 0, ++_order), c));
+                    Colliders.Add(new(new Key(overlay, root, panelDepth, panel, widget?.Depth ?? 0, ++_order), c));
         for (var i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), root, panelDepth, panel, interactable);
+            Walk(t.GetChild(i), overlay, root, panelDepth, panel, interactable);
     }
 }

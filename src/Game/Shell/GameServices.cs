@@ -1,5 +1,6 @@
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services;
+using Lumex.Game.Ads;
 
 namespace Lumex.Game.Shell;
 
@@ -9,10 +10,11 @@ namespace Lumex.Game.Shell;
 /// </summary>
 public sealed record GameServices(Func<SceneObject, IRewardedAdService> RewardedAds)
 {
-    /// <summary>What the local sponsor card says about this game.</summary>
-    public static readonly SponsorCard SponsorCard = new(Define.GAME_TITLE, "five one-touch games");
-
-    /// <summary>The desktop services; the rewarded video behaves as the mode says.</summary>
-    public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok)
-        => new(native => LocalRewardedAdService.AddTo(native, adMode, SponsorCard));
+    /// <summary>The desktop services; the rewarded video behaves as the mode says and shows the game's sponsor card.</summary>
+    public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok) => new(native =>
+    {
+        var ads = LocalRewardedAdService.AddTo(native, adMode);
+        SponsorCard.Build(native, ads);
+        return ads;
+    });
 }

@@ -39,10 +39,7 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
         SceneNavigator.Instance!.OnFinishedFadeOut += UserData.Save;
     }
 
-    /// <summary>
-    /// The services first, then the managers in front of them. Made after the navigator, so a service's
-    /// overlay (the local sponsor card) draws over the navigator's fade veil.
-    /// </summary>
+    /// <summary>The services first, then the managers in front of them.</summary>
     private void CreateNativeManager(GameServices services)
     {
         var native = CreateChild("NativeManager");

@@ -36,6 +36,14 @@ public static class Widgets
         return root;
     }
 
+    /// <summary>A UI root under a lasting object, drawn over every other root and over the fade veil.</summary>
+    public static Transform OverlayCanvas(Transform parent, string name)
+    {
+        var root = Node(parent, name).AddComponent<UiRoot>();
+        root.IsOverlay = true;
+        return root.Transform;
+    }
+
     public static SceneObject Node(Transform parent, string name, Vector2 at = default)
     {
         var obj = new SceneObject(name, parent);

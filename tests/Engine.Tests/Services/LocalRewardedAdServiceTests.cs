@@ -12,13 +12,12 @@ using Input = Lumex.Engine.Input.Input;
 public sealed class LocalRewardedAdServiceTests
 {
     private const string UNIT = "0123456789abcdef";
-    private static readonly SponsorCard Card = new("Pebbles", "a game about stones");
 
     /// <summary>A host with the service on an object of its scene, brought up with one video asked for and given time to load.</summary>
     private static (HeadlessHost Host, LocalRewardedAdService Ads, List<string> Events) Start(LocalAdMode mode)
     {
         var host = TestHosts.Start(TestHosts.Empty("S"));
-        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), mode, Card);
+        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), mode);
         var events = new List<string>();
         ads.Initialized += () => events.Add("init");
         ads.AdLoaded += _ => events.Add("loaded");
@@ -42,7 +41,11 @@ public sealed class LocalRewardedAdServiceTests
         Time.TimeScale = 0f; // the card counts real time, paused game or not
         ads.ShowRewardedAd(UNIT);
         Assert.True(Input.Blocked);
-        host.Step(60 * 5 + 2);
+        host.Step(60 * 3);
+        Assert.Equal(2f, ads.Remaining, 0.05f);
+        Assert.False(ads.Granted);
+        host.Step(60 * 2 + 2);
+        Assert.True(ads.Granted);
         Assert.Equal(["init", "loaded", "displayed", "reward"], events);
         ads.Close();
         Assert.Equal("hidden", events[^1]);
@@ -82,7 +85,7 @@ public sealed class LocalRewardedAdServiceTests
     public void Notifications_arrive_after_every_update_of_their_frame()
     {
         using var host = TestHosts.Start(TestHosts.Empty("S"));
-        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), LocalAdMode.Ok, Card);
+        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), LocalAdMode.Ok);
         var journal = new List<string>();
         new SceneObject("Later").AddComponent<UpdateJournal>().Journal = journal;
         ads.Initialized += () => journal.Add($"init {Time.FrameCount}");
@@ -94,21 +97,20 @@ public sealed class LocalRewardedAdServiceTests
     }
 
     [Fact]
-    public void The_card_shows_the_games_text_and_draws_over_overlays_made_before_it()
+    public void The_service_draws_nothing_of_its_own_while_the_card_shows()
     {
         using var host = TestHosts.Start(TestHosts.Empty("S"));
         var drawn = new OverlayRecorder();
         Overlay.Backend = drawn;
         new SceneObject("Veil").AddComponent<Veil>();
-        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), LocalAdMode.Ok, Card);
+        var ads = LocalRewardedAdService.AddTo(new SceneObject("Ads"), LocalAdMode.Ok);
         ads.LoadRewardedAd(UNIT);
         host.Step(120);
         ads.ShowRewardedAd(UNIT);
         drawn.Calls.Clear();
         host.Step();
-        Assert.Equal("veil", drawn.Calls[0]);
-        Assert.Contains(Card.Title, drawn.Calls);
-        Assert.Contains(Card.Tagline, drawn.Calls);
+        Assert.True(ads.IsShowing);
+        Assert.Equal(["veil"], drawn.Calls);
     }
 
     private sealed class UpdateJournal : Behaviour

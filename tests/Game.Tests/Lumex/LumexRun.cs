@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Device;
 using Lumex.Game.Tests.Ads;
 using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
@@ -12,13 +13,15 @@ namespace Lumex.Game.Tests.LumexMode;
 /// <summary>
 /// A Lumex run on a headless host with steps a test reads as a player would act: hold a half of the screen,
 /// let a line pass, crash into a cube, tap a button. The store can be prepared before the "Game" scene opens.
-/// The ad service is scripted: no video is ready until the test says so.
+/// The ad service is scripted: no video is ready until the test says so; or it is the desktop one, its sponsor
+/// card and all, when the test asks for it.
 /// </summary>
 internal sealed class LumexRun : IDisposable
 {
-    public LumexRun(Action? prepareStore = null)
+    public LumexRun(Action? prepareStore = null, bool desktopAds = false, SystemLanguage? language = null)
     {
-        Game = new GameHost(scene: Define.Scene.TITLE, services: GameServices.Local() with { RewardedAds = _ => Ads });
+        var services = desktopAds ? GameServices.Local() : GameServices.Local() with { RewardedAds = _ => Ads };
+        Game = new GameHost(scene: Define.Scene.TITLE, language: language, services: services);
         prepareStore?.Invoke();
         SceneNavigator.Instance!.MoveScene(Define.Scene.GAME);
         Game.Step(2);
