@@ -52,6 +52,7 @@ public sealed class ContinueTests
         run.Tap(ContinueOffer.NO_THANKS_BUTTON);
         Assert.False(Dialog.ActiveSelf);
         Assert.False(run.Manager.IsPlayingGame);
+        // The result comes 0.9 s after the decline, not before.
         run.Step(RESULT_DELAY_FRAMES - 4);
         Assert.Equal(Define.Scene.GAME, run.Scene);
         Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 8));
