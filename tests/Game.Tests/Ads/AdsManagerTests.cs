@@ -9,20 +9,25 @@ namespace Lumex.Game.Tests.Ads;
 public sealed class AdsManagerTests
 {
     [Fact]
-    public void Start_up_hands_over_the_settings_and_subscribes_the_eight_handlers_in_order_only_once_the_service_is_up()
+    public void Start_up_hands_over_the_settings_and_hears_the_service_and_loads_a_video_only_once_it_is_up()
     {
         using var ads = new AdsHost();
         var settings = Resources.Load<AdSettings>(AdSettings.RESOURCE_PATH)!;
         Assert.Equal(settings.ServiceKey, ads.Service.ServiceKey);
         Assert.Equal("USER_ID", ads.Service.UserId);
         Assert.True(ads.Service.Initialised);
-        Assert.Empty(ads.Service.Subscriptions);
+
+        // What the service reports before it says it is up reaches nobody.
+        var outcomes = new List<bool>();
+        AdsManager.RewardVideoComplete += outcomes.Add;
+        ads.Service.Fill();
+        ads.Service.Reward();
+        ads.Service.Close();
+        Assert.Empty(outcomes);
         Assert.Empty(ads.Service.Loads);
         Assert.False(AdsHost.Manager.IsRewardedVideoAvaiable);
 
         ads.Initialised();
-        Assert.Equal(["loaded", "load failed", "displayed", "clicked", "revenue paid", "hidden", "failed to display", "received reward"],
-            ads.Service.Subscriptions);
         Assert.Equal(settings.RewardAdUnitId, Assert.Single(ads.Service.Loads).AdUnit);
         Assert.True(AdsHost.Manager.IsRewardedVideoAvaiable);
     }

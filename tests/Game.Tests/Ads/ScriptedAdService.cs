@@ -25,19 +25,18 @@ internal sealed class ScriptedAdService : IRewardedAdService
     public string? ServiceKey { get; private set; }
     public string? UserId { get; private set; }
     public bool Initialised { get; private set; }
-    public List<string> Subscriptions { get; } = [];
     public List<(string AdUnit, float GameTime)> Loads { get; } = [];
     public List<string> Shows { get; } = [];
 
     public event Action Initialized { add => _initialized += value; remove => _initialized -= value; }
-    public event Action<string> AdLoaded { add { Subscriptions.Add("loaded"); _loaded += value; } remove => _loaded -= value; }
-    public event Action<string, string> AdLoadFailed { add { Subscriptions.Add("load failed"); _loadFailed += value; } remove => _loadFailed -= value; }
-    public event Action<string> AdDisplayed { add => Subscriptions.Add("displayed"); remove { } }
-    public event Action<string> AdClicked { add => Subscriptions.Add("clicked"); remove { } }
-    public event Action<string> AdRevenuePaid { add => Subscriptions.Add("revenue paid"); remove { } }
-    public event Action<string> AdHidden { add { Subscriptions.Add("hidden"); _hidden += value; } remove => _hidden -= value; }
-    public event Action<string, string> AdFailedToDisplay { add { Subscriptions.Add("failed to display"); _failedToDisplay += value; } remove => _failedToDisplay -= value; }
-    public event Action<string> AdReceivedReward { add { Subscriptions.Add("received reward"); _receivedReward += value; } remove => _receivedReward -= value; }
+    public event Action<string> AdLoaded { add => _loaded += value; remove => _loaded -= value; }
+    public event Action<string, string> AdLoadFailed { add => _loadFailed += value; remove => _loadFailed -= value; }
+    public event Action<string> AdDisplayed { add { } remove { } }
+    public event Action<string> AdClicked { add { } remove { } }
+    public event Action<string> AdRevenuePaid { add { } remove { } }
+    public event Action<string> AdHidden { add => _hidden += value; remove => _hidden -= value; }
+    public event Action<string, string> AdFailedToDisplay { add => _failedToDisplay += value; remove => _failedToDisplay -= value; }
+    public event Action<string> AdReceivedReward { add => _receivedReward += value; remove => _receivedReward -= value; }
 
     public void SetServiceKey(string key) => ServiceKey = key;
     public void SetUserId(string userId) => UserId = userId;

@@ -26,13 +26,11 @@ public sealed class BackdropTests
     {
         using var game = new GameHost(scene: BACKDROP, extraRegistration: Scenes);
         var manager = GameManager.Instance!;
-        var spawner = GamePlayScript.Instance!.spawnPointScript;
         var lanes = new HashSet<float>();
         for (var i = 0; i < 60 * 40; i++)
         {
             game.Step();
-            spawner ??= GamePlayScript.Instance!.spawnPointScript;
-            foreach (var cube in spawner!.activeCubes)
+            foreach (var cube in LumexRun.CubesOnTrack)
                 lanes.Add(cube.Transform.LocalPosition.X);
         }
         Assert.False(manager.IsPlayingGame);

@@ -3,6 +3,7 @@ using Lumex.Engine.Device;
 using Lumex.Engine.Input;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
+using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Play;
 
 namespace Lumex.Game.Tests.LumexMode;
@@ -102,7 +103,8 @@ public sealed class BallTests
         Assert.True(run.Right.isDead);
         Assert.False(run.Left.GetComponent<MeshRenderer>()!.Enabled);
         Assert.True(run.Left.Transform.GetChild(0).SceneObject.GetComponent<ParticleSystem>()!.IsPlaying);
-        Assert.True(run.Track.isDelayOver);
+        // The crash sequence has begun: the track slows down.
+        Assert.True(run.TrackSpeed < LumexTuning.START_SPEED);
 
         // A dead ball ignores the touches of the rest of the scene.
         run.Input.TouchDown(1, LeftHalf);
@@ -118,11 +120,11 @@ public sealed class BallTests
         run.Tap(PauseScreen.PAUSE_BUTTON);
         Assert.Equal(0f, Time.TimeScale);
         var z = cube.Transform.LocalPosition.Z;
-        var count = run.Spawner.activeCubes.Count;
+        var count = LumexRun.CubesOnTrack.Length;
         run.Input.TouchDown(1, LeftHalf);
         run.Step(600);
         Assert.Equal(z, cube.Transform.LocalPosition.Z);
-        Assert.Equal(count, run.Spawner.activeCubes.Count);
+        Assert.Equal(count, LumexRun.CubesOnTrack.Length);
         Assert.Equal(PlayerState.PlayerStateStandA, run.Left.state);
         run.Input.TouchUp(1);
         run.Step();

@@ -4,7 +4,6 @@ using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex;
-using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
@@ -13,9 +12,14 @@ namespace Lumex.Game.Tests.LumexMode;
 [Collection("Game")]
 public sealed class ContinueTests
 {
-    private const int OFFER_DELAY_FRAMES = 15;
+    // The waits the game promises, in frames of 1/60 s.
+    private const int OFFER_DELAY_FRAMES = 15; // 0.25 s from the crash to the offer
+    private const int DECLINE_DEAD_FRAMES = 90; // 1.5 s from the offer to a working decline
+    private const int RESULT_DELAY_FRAMES = 54; // 0.9 s from the end of the run to the result
 
-    private static SceneObject Dialog => LumexRun.Object("DialogContinue");
+    private static SceneObject Dialog => LumexRun.Object(ContinueOffer.DIALOG);
+
+    private static UiButton Decline => LumexRun.Object(ContinueOffer.NO_THANKS_BUTTON).GetComponent<UiButton>()!;
 
     private static void Score(LumexRun run, int points)
     {
@@ -33,23 +37,25 @@ public sealed class ContinueTests
         run.Crash();
         run.Step(OFFER_DELAY_FRAMES - 3);
         Assert.False(Dialog.ActiveSelf);
-        run.Step(4);
-        Assert.True(Dialog.ActiveSelf);
+        Assert.True(run.StepUntil(() => Dialog.ActiveSelf, 4));
         Assert.False(run.Manager.CanShowPauseAds);
 
+        // Taps on the greyed decline, at once and just before its time, leave the offer open.
         run.Tap(ContinueOffer.NO_THANKS_BUTTON);
-        run.Step(60);
+        run.Step(DECLINE_DEAD_FRAMES - 8);
+        run.Tap(ContinueOffer.NO_THANKS_BUTTON);
         Assert.True(Dialog.ActiveSelf);
         Assert.True(run.Manager.IsPlayingGame);
+        Assert.False(Decline.IsEnabled);
+        Assert.True(run.StepUntil(() => Decline.IsEnabled, 6));
 
-        run.Step(30);
         run.Tap(ContinueOffer.NO_THANKS_BUTTON);
         Assert.False(Dialog.ActiveSelf);
         Assert.False(run.Manager.IsPlayingGame);
-        run.Step(50);
+        // The result comes 0.9 s after the decline, not before.
+        run.Step(RESULT_DELAY_FRAMES - 4);
         Assert.Equal(Define.Scene.GAME, run.Scene);
-        run.Step(10);
-        Assert.Equal(Define.Scene.RESULT, run.Scene);
+        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 8));
     }
 
     [Fact]
@@ -91,8 +97,7 @@ public sealed class ContinueTests
         Assert.False(Dialog.ActiveSelf);
         Assert.Equal(["count_5", "count_4", "count_3", "count_2", "count_1", "count_0"], shown);
         Assert.InRange(playingFrames, 414 - 3, 414 + 3); // 6.9 s of play
-        run.Step(60);
-        Assert.Equal(Define.Scene.RESULT, run.Scene);
+        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 60));
     }
 
     [Fact]
@@ -101,8 +106,8 @@ public sealed class ContinueTests
         using var run = new LumexRun();
         run.StopSpawning();
         Score(run, 40);
-        Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
-        var palette = BackgroundScript.Instance!.currentColorIndex;
+        Assert.True(run.StepUntil(() => run.TrackSpeed == 9f, 600));
+        var palette = run.PaletteStep;
         Assert.NotEqual(0, palette);
         run.VideoReady();
         run.Crash();
@@ -111,28 +116,30 @@ public sealed class ContinueTests
         Assert.False(Dialog.ActiveSelf);
         Assert.True(MainManager.Instance!.showAdWhenRetry);
         Assert.Single(run.Ads.Shows);
+        var crashed = run.Manager;
         run.Ads.Reward();
         run.Ads.Close();
-        run.Step(2);
 
+        // The run goes on in a "Game" scene loaded afresh.
+        Assert.True(run.StepUntil(() => run.Manager != crashed && run.Manager.IsPlayingGame, 2));
         Assert.Equal(Define.Scene.GAME, run.Scene);
         Assert.Equal(40, run.Manager.Score);
         Assert.True(run.Manager.AlreadyContinue);
         Assert.Equal("40", LumexRun.Object("ScoreLabel").GetComponent<UiLabel>()!.Text);
         Assert.Equal(40, KeyValueStore.GetInt(Define.TOTAL_SCORE));
-        Assert.Equal(palette, BackgroundScript.Instance!.currentColorIndex);
+        Assert.Equal(palette, run.PaletteStep);
         run.StopSpawning();
-        Assert.Equal(LumexTuning.START_SPEED, run.Track.scrollSpeed, 0.5f);
-        Assert.True(run.StepUntil(() => !run.Track.isSpeedUp && run.Track.scrollSpeed == 9f, 600));
+        Assert.Equal(LumexTuning.START_SPEED, run.TrackSpeed, 0.5f);
+        Assert.True(run.StepUntil(() => run.TrackSpeed == 9f, 600));
 
         Score(run, 2);
         Assert.Equal(42, KeyValueStore.GetInt(Define.TOTAL_SCORE));
         // The next video loaded when the last one closed: it is ready, but a continued run is not offered one.
         Assert.True(AdsManager.Instance!.IsRewardedVideoAvaiable);
         run.Crash();
-        run.Step(OFFER_DELAY_FRAMES * 3);
-        Assert.False(Dialog.ActiveSelf);
-        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 180));
+        // All the way to the result, no offer shows.
+        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT || Dialog.ActiveSelf, 180));
+        Assert.Equal(Define.Scene.RESULT, run.Scene);
         Assert.Equal(42, KeyValueStore.GetInt(Define.LAST_SCORE));
         Assert.Equal(42, UserData.HighScore);
         Assert.Equal(0, KeyValueStore.GetInt(Define.CONTINUE_GAME));
@@ -147,8 +154,9 @@ public sealed class ContinueTests
         run.Manager.OnGameEnd += _ => ends++;
         Score(run, 3);
         run.Crash();
-        Assert.True(run.StepUntil(() => !run.Manager.IsPlayingGame, 120));
-        Assert.False(LumexRun.Object(PauseScreen.PAUSE_BUTTON).GetComponent<UiButton>()!.IsEnabled);
+        // The run is over when its pause button goes off.
+        var pause = LumexRun.Object(PauseScreen.PAUSE_BUTTON).GetComponent<UiButton>()!;
+        Assert.True(run.StepUntil(() => !pause.IsEnabled, 120));
 
         run.Manager.End(false);
         Assert.Equal(1, ends);

@@ -41,7 +41,7 @@ public sealed class LineTests
 
     [Theory]
     [MemberData(nameof(Draws))]
-    public void The_line_rule_allows_one_repeat_then_draws_the_next_repeat_again(int[] draws, int[] lines, int allowance)
+    public void The_line_rule_allows_one_repeat_then_draws_the_next_repeat_again(int[] draws, int[] lines, int acceptedRepeats)
     {
         using var run = new LumexRun();
         run.StopSpawning();
@@ -55,7 +55,7 @@ public sealed class LineTests
             placed.Add(right);
         }
         Assert.Equal(lines, placed);
-        Assert.Equal(allowance, run.Spawner.SamelineCount);
+        Assert.Equal(acceptedRepeats, run.AcceptedRepeats);
     }
 
     [Theory]
@@ -92,12 +92,12 @@ public sealed class LineTests
         var first = run.SpawnLine();
         LumexRun.PutAt(first.Left, LumexTuning.END_Z + 0.7f);
         LumexRun.PutAt(first.Right, LumexTuning.END_Z + 0.7f);
-        Assert.True(run.StepUntil(() => run.Spawner.inActiveCubes.Count == 2, 120));
+        Assert.True(run.StepUntil(() => LumexRun.CubesOnTrack.Length == 0, 120));
         Assert.Equal(1f, first.Left.alpha);
 
         var second = run.SpawnLine();
         Assert.Equal([first.Left, first.Right], [second.Left, second.Right]);
-        Assert.Empty(run.Spawner.inActiveCubes);
+        Assert.Equal([first.Left, first.Right], LumexRun.CubesOnTrack);
         var material = second.Left.GetComponent<MeshRenderer>()!.Material;
         Assert.Equal(0f, material.Color.A);
         Assert.NotSame(material, second.Right.GetComponent<MeshRenderer>()!.Material);

@@ -6,6 +6,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Modes.Lumex;
+using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.LumexMode;
@@ -31,13 +32,26 @@ internal sealed class LumexRun : IDisposable
     public ScriptedAdService Ads { get; } = new();
     public ScriptedInput Input => Game.Host.Input;
     public GameManager Manager => GameManager.Instance!;
-    public GamePlayScript Track => GamePlayScript.Instance!;
-    public SpawnPointScript Spawner => Track.spawnPointScript!;
     public PlayerScript Left => Ball("PlayerLeft");
     public PlayerScript Right => Ball("PlayerRight");
     public string Scene => Game.Host.ActiveSceneName;
 
+    private static GamePlayScript Track => GamePlayScript.Instance!;
+    private static SpawnPointScript Spawner => Track.spawnPointScript!;
+
     private static PlayerScript Ball(string name) => SceneObject.Find(name)!.GetComponent<PlayerScript>()!;
+
+    /// <summary>How fast the track scrolls now, in units a second.</summary>
+    public float TrackSpeed => Track.scrollSpeed;
+
+    /// <summary>The palette step the stage's colours show or blend to.</summary>
+    public int PaletteStep => BackgroundScript.Instance!.currentColorIndex;
+
+    /// <summary>Repeats of the last line the line rule accepted since it last drew one again: at 1 the next repeat is drawn again.</summary>
+    public int AcceptedRepeats => Spawner.SamelineCount;
+
+    /// <summary>The cubes shown on the track of the active scene; the hidden template and the returned cubes are not.</summary>
+    public static CubeScript[] CubesOnTrack => Object("GamePlay").GetComponentsInChildren<CubeScript>();
 
     /// <summary>An object of the active scene by name, shown or hidden.</summary>
     public static SceneObject Object(string name)
@@ -75,13 +89,22 @@ internal sealed class LumexRun : IDisposable
     /// </summary>
     public void StopSpawning()
     {
-        Track.spawnDistanceData = [new SpawnDistance(0, 1e6f, 1e6f)];
-        Track.isRandomSpawn = false;
+        UseGaps(new SpawnDistance(0, 1e6f, 1e6f));
         foreach (var cube in Spawner.activeCubes)
             EngineObject.Destroy(cube.SceneObject);
         Spawner.activeCubes.Clear();
         Spawner.lastLeft = Spawner.lastRight = Spawner.SamelineCount = 0;
     }
+
+    /// <summary>The track draws its gaps from these entries instead of the tuning's, from the next frame on.</summary>
+    public void UseGaps(params SpawnDistance[] gaps)
+    {
+        Track.spawnDistanceData = [.. gaps];
+        Track.isRandomSpawn = false;
+    }
+
+    /// <summary>The track takes its speed steps from these entries instead of the tuning's.</summary>
+    public void UseSpeedSteps(params SpeedBalance[] steps) => Track.speedBalance = [.. steps];
 
     /// <summary>Places one line by the line rule and returns its left and right cube.</summary>
     public (CubeScript Left, CubeScript Right) SpawnLine()

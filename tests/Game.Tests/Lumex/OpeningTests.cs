@@ -45,7 +45,7 @@ public sealed class OpeningTests
         // The autopilot dodges every line, so the track keeps spawning while the test watches.
         Input.Source = new LumexBot();
 
-        Assert.True(run.StepUntil(() => run.Spawner.activeCubes.Exists(ReachesTheBalls), 60 * 10));
+        Assert.True(run.StepUntil(() => LumexRun.CubesOnTrack.Any(ReachesTheBalls), 60 * 10));
         Assert.InRange(Time.GameTime - pressedStart, 0f, FIRST_LINE_LIMIT);
 
         var entry = LumexTuning.GapTable[GamePlayScript.StepIndex([.. LumexTuning.GapTable], run.Manager.Score)];
@@ -53,13 +53,13 @@ public sealed class OpeningTests
         var lastLine = run.Manager.Score + LINES_WATCHED;
         Assert.True(run.StepUntil(() =>
         {
-            Assert.False(run.Track.isDelayOver);
-            var depths = run.Spawner.activeCubes.Select(c => MathF.Round(c.Transform.LocalPosition.Z, 3)).Distinct().Order().ToList();
+            Assert.True(run.Manager.IsPlayingGame);
+            var depths = LumexRun.CubesOnTrack.Select(c => MathF.Round(c.Transform.LocalPosition.Z, 3)).Distinct().Order().ToList();
             spacings.AddRange(depths.Zip(depths.Skip(1), (near, far) => far - near));
             return run.Manager.Score >= lastLine;
         }, 60 * 30));
 
-        var slack = SPAWN_SLACK_FRAMES * run.Track.scrollSpeed * HeadlessHost.FRAME_TIME;
+        var slack = SPAWN_SLACK_FRAMES * run.TrackSpeed * HeadlessHost.FRAME_TIME;
         Assert.NotEmpty(spacings);
         Assert.All(spacings, s => Assert.InRange(s, entry.min - 0.002f, entry.max + slack));
     }

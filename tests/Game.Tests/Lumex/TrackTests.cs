@@ -6,18 +6,21 @@ namespace Lumex.Game.Tests.LumexMode;
 public sealed class TrackTests
 {
     [Fact]
-    public void Below_every_step_the_start_speed_holds_and_a_slower_step_never_lowers_it()
+    public void Below_every_step_the_start_speed_holds_and_a_slower_step_never_lowers_it_nor_holds_back_a_faster_one()
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        Assert.Equal(LumexTuning.START_SPEED, run.Track.scrollSpeed);
+        Assert.Equal(LumexTuning.START_SPEED, run.TrackSpeed);
 
-        run.Track.speedBalance = [new SpeedBalance(0, 2f, 0.5f), new SpeedBalance(1, 3f, 0f)];
+        run.UseSpeedSteps(new SpeedBalance(0, 2f, 0.5f), new SpeedBalance(1, 3f, 0f), new SpeedBalance(2, 9f, 0f));
         run.Step(60);
         run.PassLine();
         run.Step(60);
-        Assert.Equal(LumexTuning.START_SPEED, run.Track.scrollSpeed);
-        Assert.False(run.Track.isSpeedUp);
+        Assert.Equal(LumexTuning.START_SPEED, run.TrackSpeed);
+
+        run.PassLine();
+        run.Step();
+        Assert.Equal(9f, run.TrackSpeed);
     }
 
     [Fact]
@@ -25,38 +28,36 @@ public sealed class TrackTests
     {
         using var run = new LumexRun();
         run.StopSpawning();
-        run.Track.speedBalance = [new SpeedBalance(1, 9f, 0.5f), new SpeedBalance(2, 12f, 0f)];
+        run.UseSpeedSteps(new SpeedBalance(1, 9f, 0.5f), new SpeedBalance(2, 12f, 0f));
 
         run.PassLine();
         var seen = new List<float>();
         for (var i = 0; i < 40; i++)
         {
             run.Step();
-            seen.Add(run.Track.scrollSpeed);
+            seen.Add(run.TrackSpeed);
         }
         Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
         Assert.Contains(seen, s => s > LumexTuning.START_SPEED && s < 9f);
         Assert.Equal(9f, seen[^1]);
-        Assert.False(run.Track.isSpeedUp);
 
         // The last entry (a ramp of no duration) jumps to its speed at once.
         run.PassLine();
         run.Step();
-        Assert.Equal(12f, run.Track.scrollSpeed);
+        Assert.Equal(12f, run.TrackSpeed);
     }
 
     [Fact]
     public void A_frame_is_spent_drawing_the_next_gap_after_every_spawn()
     {
         using var run = new LumexRun();
-        run.Track.spawnDistanceData = [new SpawnDistance(0, 0.01f, 0.01f)];
-        run.Track.isRandomSpawn = false;
+        run.UseGaps(new SpawnDistance(0, 0.01f, 0.01f));
         var added = new List<int>();
         for (var i = 0; i < 8; i++)
         {
-            var before = run.Spawner.activeCubes.Count;
+            var before = LumexRun.CubesOnTrack.Length;
             run.Step();
-            added.Add(run.Spawner.activeCubes.Count - before);
+            added.Add(LumexRun.CubesOnTrack.Length - before);
         }
         Assert.Equal([0, 2, 0, 2, 0, 2, 0, 2], added);
     }
@@ -68,10 +69,10 @@ public sealed class TrackTests
         run.StopSpawning();
         var (_, far) = run.SpawnLine();
         run.Crash();
-        var atCrash = run.Track.scrollSpeed;
+        var atCrash = run.TrackSpeed;
         run.Step((int)(LumexTuning.MAX_DIE_COUNT_DOWN * 60) + 2);
-        Assert.InRange(run.Track.scrollSpeed, atCrash * 0.2f, atCrash * 0.3f);
-        Assert.True(run.Track.isOver);
+        Assert.InRange(run.TrackSpeed, atCrash * 0.2f, atCrash * 0.3f);
+        // Some speed is left to lose, yet the cubes stand: the track is over.
         var z = far.Transform.LocalPosition.Z;
         run.Step(30);
         Assert.Equal(z, far.Transform.LocalPosition.Z);

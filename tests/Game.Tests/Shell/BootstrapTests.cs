@@ -1,12 +1,9 @@
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Services;
 using Lumex.Engine.Storage;
 using Lumex.Game.Ads;
-using Lumex.Game.Analytics;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Shell;
-using Lumex.Game.Social;
 
 namespace Lumex.Game.Tests.Shell;
 
@@ -31,28 +28,40 @@ public sealed class BootstrapTests
         BuildList.Add("Empty", 101, static () => { });
     }
 
-    [Fact]
-    public void The_bootstrap_tree_exists_in_order_before_the_first_scene_and_survives_loads()
+    /// <summary>What a scene can reach of the bootstrap at one moment.</summary>
+    private sealed record Reachable(SceneNavigator? Navigator, BGMManager? Music, SEManager? Effects, AdsManager? Ads, float TimeScale, int FrameRate)
     {
-        using var game = new GameHost(extraRegistration: ExtraScenes);
-        var main = SceneObject.Find("MainManager")!;
-        Assert.Equal(["SceneNavigator", "AudioManager", "NativeManager"], main.Transform.Children.Select(c => c.Name));
-        var audio = main.Transform.Find("AudioManager")!.SceneObject;
-        var players = audio.GetComponents<Component>().Where(c => c is BGMManager or SEManager).ToArray();
-        Assert.IsType<BGMManager>(players[0]);
-        Assert.IsType<SEManager>(players[1]);
-        var native = main.Transform.Find("NativeManager")!.SceneObject;
-        Assert.Equal([typeof(LocalRewardedAdService), typeof(ShareManager), typeof(AdsManager), typeof(TrackingManager), typeof(GameCenterService)],
-            native.GetComponents<Component>().Select(c => c.GetType()));
-        Assert.Same(native.GetComponent<LocalRewardedAdService>(), main.GetComponent<MainManager>()!.RewardedAds);
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(60, Application.TargetFrameRate);
-        Assert.Same(native.GetComponent<AdsManager>(), AdsManager.Instance);
+        public static Reachable Now()
+            => new(SceneNavigator.Instance, BGMManager.Instance, SEManager.Instance, AdsManager.Instance, Time.TimeScale, Application.TargetFrameRate);
+    }
 
-        SceneNavigator.Instance!.MoveScene("Empty");
+    [Fact]
+    public void The_first_scene_finds_the_navigator_the_players_and_the_ad_manager_up_and_the_same_ones_answer_after_a_load()
+    {
+        Reachable? atFirstScene = null;
+        using var game = new GameHost(scene: "First", extraRegistration: () =>
+        {
+            ExtraScenes();
+            BuildList.Add("First", 102, () => atFirstScene = Reachable.Now());
+        });
+        var first = atFirstScene!;
+        Assert.NotNull(first.Navigator);
+        Assert.NotNull(first.Music);
+        Assert.NotNull(first.Effects);
+        Assert.NotNull(first.Ads);
+        Assert.Equal(1f, first.TimeScale);
+        Assert.Equal(60, first.FrameRate);
+
+        first.Navigator.MoveScene("Empty");
         game.Step(2);
-        Assert.True(main.Exists());
-        Assert.Same(main.GetComponentInChildren<SEManager>(), SEManager.Instance);
+
+        Assert.Equal("Empty", game.Host.ActiveSceneName);
+        var after = Reachable.Now();
+        Assert.Same(first.Navigator, after.Navigator);
+        Assert.Same(first.Music, after.Music);
+        Assert.Same(first.Effects, after.Effects);
+        Assert.Same(first.Ads, after.Ads);
+        Assert.True(first.Navigator.Exists() && first.Music.Exists() && first.Effects.Exists() && first.Ads.Exists());
     }
 
     [Fact]

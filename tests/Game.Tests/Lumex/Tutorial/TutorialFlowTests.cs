@@ -116,7 +116,7 @@ public sealed class TutorialFlowTests
         run.Step(60 * 20);
 
         Assert.Equal(TutorialState.Scroll, run.Tutorial.state);
-        Assert.True(GamePlayScript.Instance!.isOver);
+        Assert.Empty(LumexRun.CubesOnTrack); // no row came down the track
         Assert.Equal(Define.Scene.TUTORIAL, run.Scene);
         Assert.True(run.Left.isDead && run.Right.isDead);
     }

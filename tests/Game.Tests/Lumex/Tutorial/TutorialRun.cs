@@ -25,7 +25,6 @@ internal sealed class TutorialRun : IDisposable
     public TutorialManager Tutorial => TutorialManager.Instance!;
     public PlayerScript Left => Tutorial.playerLeft!.GetComponent<PlayerScript>()!;
     public PlayerScript Right => Tutorial.playerRight!.GetComponent<PlayerScript>()!;
-    public SpawnPointScript Spawner => GamePlayScript.Instance!.spawnPointScript!;
     public string Scene => Game.Host.ActiveSceneName;
 
     public void Step(int frames = 1) => Game.Step(frames);
@@ -59,7 +58,7 @@ internal sealed class TutorialRun : IDisposable
     /// <summary>The row nearest the balls that has not passed them, as lane values (0 inner, 1 outer) and its depth.</summary>
     public (int Left, int Right, float Z) NearestRow()
     {
-        var cubes = Spawner.activeCubes.Where(c => c.SceneObject.ActiveSelf && c.Transform.LocalPosition.Z > 0f)
+        var cubes = LumexRun.CubesOnTrack.Where(c => c.Transform.LocalPosition.Z > 0f)
             .OrderBy(c => c.Transform.LocalPosition.Z).Take(2).ToArray();
         Assert.Equal(2, cubes.Length);
         var left = cubes.Single(c => c.Transform.LocalPosition.X < 0f).Transform.LocalPosition;
