@@ -10,7 +10,11 @@ public sealed class ProgramTests
 {
     private static Process Start(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Through env, every signal at its default as in a terminal: a test run started in the background of a
+        // script or under nohup hands its children SIGINT or SIGHUP ignored, and the app leaves an ignored signal ignored.
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("--default-signal");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lumex.dll"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
