@@ -25,6 +25,7 @@ RunReport? report;
 if (options.Headless)
 {
     using var host = new HeadlessHost(options, Register);
+    using var signals = new QuitSignals(host);
     UseBotIfAsked(options);
     host.RunToEnd();
     report = host.Report;
@@ -32,6 +33,7 @@ if (options.Headless)
 else
 {
     using var host = new WindowHost(options, Register);
+    using var signals = new QuitSignals(host);
     UseBotIfAsked(options);
     host.Run();
     report = host.Report;

@@ -18,6 +18,7 @@ public abstract class EngineHost : IDisposable
 {
     private bool _booted;
     private bool _quit;
+    private volatile bool _quitAsked;
 
     protected EngineHost(HostOptions options, Action registerGame)
     {
@@ -105,9 +106,12 @@ public abstract class EngineHost : IDisposable
         Stats.EndFrame(realDelta);
         if (Options.Frames is { } limit && Stats.Frames >= limit)
             Quit();
-        else if (Application.QuitRequested)
+        else if (Application.QuitRequested || _quitAsked)
             Quit();
     }
+
+    /// <summary>Asks, from any thread, for the quit; the frame loop runs it at the end of the current frame.</summary>
+    public void RequestQuit() => _quitAsked = true;
 
     /// <summary>Draws the frame, the UI over the cameras; headless, nothing reaches a GPU but every drawing hook still runs.</summary>
     protected virtual void Draw() => FrameRenderer.Render(UiLayer.Render, UiLayer.RenderOverlays);

@@ -15,6 +15,7 @@ namespace Lumex.Engine.Hosting;
 public sealed class WindowHost : EngineHost
 {
     private readonly WindowInput _input;
+    private readonly FullScreenSwitch _fullScreen = new();
     private RenderTexture2D _target;
     private bool _paused;
 
@@ -120,14 +121,27 @@ public sealed class WindowHost : EngineHost
         Raylib.UnloadImage(image);
     }
 
-    private static void ToggleFullscreen()
+    private void ToggleFullscreen()
     {
-        if (!Raylib.IsWindowFullscreen())
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorAt = Raylib.GetMonitorPosition(monitor);
+        var windowAt = Raylib.GetWindowPosition();
+        var placement = _fullScreen.Toggle(
+            new WindowPlacement((int)windowAt.X, (int)windowAt.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            new WindowPlacement((int)monitorAt.X, (int)monitorAt.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        if (_fullScreen.IsFullScreen)
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            // Full screen runs at the window's size: make it the monitor's first.
+            Raylib.SetWindowSize(placement.Width, placement.Height);
+            Raylib.ToggleFullscreen();
         }
-        Raylib.ToggleFullscreen();
+        else
+        {
+            // Leaving keeps the full-screen size; the placement from before goes back on after.
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(placement.Width, placement.Height);
+            Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
     }
 
     /// <summary>Shrinks the window to fit the monitor when the device screen is larger than it.</summary>

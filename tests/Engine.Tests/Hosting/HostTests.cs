@@ -65,6 +65,26 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void A_quit_asked_from_another_thread_runs_at_the_end_of_the_next_frame_with_the_quit_hooks()
+    {
+        Saver? saver = null;
+        using var host = TestHosts.Start(new HostOptions { DataDirectory = _dir },
+            ("S", () => saver = new SceneObject("saver").AddComponent<Saver>()));
+        host.Step(3);
+        var asker = new Thread(host.RequestQuit);
+        asker.Start();
+        asker.Join();
+        Assert.False(host.HasQuit);
+
+        host.Step(5);
+        Assert.True(host.HasQuit);
+        Assert.Equal(4, host.Report!.Frames);
+        Assert.Equal(["quit"], saver!.Calls);
+        using var reopened = SqliteKeyValueStore.Open(Path.Combine(_dir, KeyValueStore.FileName));
+        Assert.Equal(1, reopened.GetInt("QUIT_SEEN"));
+    }
+
+    [Fact]
     public void Touches_go_through_their_phases_and_keys_report_down_held_and_up()
     {
         using var host = TestHosts.Start(TestHosts.Empty("S"));

@@ -1,18 +1,29 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
+using Lumex.Engine.Storage;
 
 namespace Lumex.Game.Tests.App;
 
 /// <summary>Runs the real executable the way a player or a script would.</summary>
 public sealed class ProgramTests
 {
-    private static (int Code, string Out, string Err) Run(params string[] args)
+    private static Process Start(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Through env, every signal at its default as in a terminal: a test run started in the background of a
+        // script or under nohup hands its children SIGINT or SIGHUP ignored, and the app leaves an ignored signal ignored.
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("--default-signal");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lumex.dll"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        using var p = Start(args);
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         p.WaitForExit();
@@ -75,6 +86,53 @@ public sealed class ProgramTests
             var (code, _, error) = Run("--headless", "--data-dir", dir, "--frames", "180", "--ads", mode);
             Assert.Equal(0, code);
             Assert.Equal(failsToLoad, error.Contains("no rewarded video loaded", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>Ctrl+C in the terminal, a plain kill, the terminal closing.</summary>
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public async Task A_stop_signal_quits_the_way_closing_the_window_does(string signal)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, KeyValueStore.FileName);
+        try
+        {
+            // No frame limit: only the signal ends this run.
+            using var p = Start("--headless", "--scene", "Game", "--bot", "--seed", "7", "--data-dir", dir, "--report", "-");
+            var output = p.StandardOutput.ReadToEndAsync();
+            var error = p.StandardError.ReadToEndAsync();
+            try
+            {
+                // The first point scored flushes the store, so the file shows the run is under way.
+                using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+                while (!File.Exists(file) && !p.HasExited)
+                    await Task.Delay(20, limit.Token);
+                Assert.False(p.HasExited, "the run ended by itself");
+                using (var kill = Process.Start("kill", ["-s", signal, p.Id.ToString(CultureInfo.InvariantCulture)]))
+                    await kill.WaitForExitAsync(limit.Token);
+                await p.WaitForExitAsync(limit.Token);
+            }
+            finally
+            {
+                if (!p.HasExited)
+                    p.Kill();
+            }
+
+            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}; stderr: {await error}");
+            // The quit ran to its end: the report it captures is out, and the player record it saves is on disk.
+            using var report = JsonDocument.Parse(await output);
+            var saved = report.RootElement.GetProperty("store");
+            using var store = SqliteKeyValueStore.Open(file);
+            Assert.Equal(saved.GetProperty("HIGH_SCORE_KEY").GetString(), store.GetString("HIGH_SCORE_KEY", "absent"));
+            Assert.Equal(saved.GetProperty("PLAY_COUNT_KEY").GetInt32(), store.GetInt("PLAY_COUNT_KEY", -1));
         }
         finally
         {

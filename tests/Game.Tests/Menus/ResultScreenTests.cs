@@ -1,5 +1,6 @@
 using Lumex.Game.Tests.LumexMode;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
 using Lumex.Game.Menus;
@@ -60,6 +61,24 @@ public sealed class ResultScreenTests
         run.Step(2);
         run.Tap(ResultScene.RETRY_BUTTON);
         Assert.Equal(Define.Scene.GAME, run.Scene);
+    }
+
+    [Fact]
+    public void The_best_of_a_run_is_on_disk_as_soon_as_its_result_shows()
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        for (var i = 0; i < 3; i++)
+            run.PassLine();
+        run.Crash();
+        Assert.True(run.StepUntil(() => run.Scene == Define.Scene.RESULT, 180));
+        run.Step(2);
+        Assert.Equal("BEST : 3pts", Text("LabelBest"));
+
+        // Read the file as the next start would if the app were killed now.
+        using var onDisk = SqliteKeyValueStore.Open(Path.Combine(run.Game.DataDirectory, KeyValueStore.FileName));
+        Assert.True(onDisk.HasKey("HIGH_SCORE_KEY"), "the best score is not in the file");
+        Assert.Equal(3, StoreUtility.Deserialize<Dictionary<string, int>>(onDisk.GetString("HIGH_SCORE_KEY"))["1"]);
     }
 
     [Theory]
