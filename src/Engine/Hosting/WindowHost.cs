@@ -104,6 +104,7 @@ public sealed class WindowHost : EngineHost
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         Graphics.Stop();
+        _input.Dispose();
         Raylib.UnloadRenderTexture(_target);
         Raylib.CloseWindow();
     }

@@ -5,17 +5,28 @@ using Lumex.Engine.Input;
 
 namespace Lumex.Engine.Hosting;
 
-/// <summary>Reads the window's mouse (finger 0), touch points and keys, mapped into device-screen pixels.</summary>
-internal sealed class WindowInput(WindowHost host) : IInputSource
+using Input = Lumex.Engine.Input.Input;
+
+/// <summary>
+/// Reads the window's mouse (the left button finger 0, the right one <see cref="Input.RIGHT_BUTTON_FINGER"/>, both at
+/// the pointer), touch points and keys, mapped into device-screen pixels.
+/// </summary>
+internal sealed class WindowInput(WindowHost host) : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] _keys = BuildKeyMap();
+
+    // The window library misses a click whose press and release reach it in one poll; the X server's notices do not.
+    private readonly X11Clicks? _clicks = X11Clicks.Open();
 
     public void Poll(InputFrame frame)
     {
         var mouse = ToDevice(Raylib.GetMousePosition());
         frame.MousePosition = mouse;
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
-            frame.Contacts.Add((0, mouse));
+        var (leftTap, rightTap) = _clicks?.ReadTaps() ?? default;
+        // The notices come for the whole screen; only those over the window are the game's.
+        var over = Raylib.IsCursorOnScreen();
+        Button(frame, MouseButton.Left, 0, leftTap && over, mouse);
+        Button(frame, MouseButton.Right, Input.RIGHT_BUTTON_FINGER, rightTap && over, mouse);
         // Real touch points beyond the first (the first is reported as the mouse as well).
         var touches = Raylib.GetTouchPointCount();
         for (var i = 1; i < touches; i++)
@@ -24,6 +35,16 @@ internal sealed class WindowInput(WindowHost host) : IInputSource
             if (Raylib.IsKeyDown(rl))
                 frame.HeldKeys.Add(key);
     }
+
+    private static void Button(InputFrame frame, MouseButton button, int finger, bool tapped, Vector2 at)
+    {
+        if (Raylib.IsMouseButtonDown(button))
+            frame.Contacts.Add((finger, at));
+        else if (tapped)
+            frame.TappedContacts.Add((finger, at));
+    }
+
+    public void Dispose() => _clicks?.Dispose();
 
     /// <summary>Window pixels (origin top left) to device pixels (origin bottom left).</summary>
     private Vector2 ToDevice(Vector2 window)

@@ -3,9 +3,17 @@ using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Input;
 
-/// <summary>Touches and keys of this frame, derived from what the source reports down at the frame's start.</summary>
+/// <summary>
+/// Touches and keys of this frame, derived from what the source reports down at the frame's start. The left mouse
+/// button is finger 0 and the right one finger <see cref="RIGHT_BUTTON_FINGER"/>, both at the pointer. A contact
+/// that came down and went up between two frames is reported Began in this frame and Ended in the next, so every
+/// reader sees both its press and its release, one phase per finger per frame.
+/// </summary>
 public static class Input
 {
+    /// <summary>The right mouse button's finger; no real finger has a negative id, and -1 commonly means none.</summary>
+    public const int RIGHT_BUTTON_FINGER = -2;
+
     private static readonly InputFrame _frame = new();
     private static readonly List<Touch> _touches = new(10);
     private static readonly Dictionary<int, Vector2> _previous = [];
@@ -38,10 +46,12 @@ public static class Input
 
     public static Vector2 MousePosition { get; private set; }
 
-    /// <summary>The left mouse button, which is also finger 0.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && _current.ContainsKey(0);
-    public static bool GetMouseButtonDown(int button) => button == 0 && _current.ContainsKey(0) && !_previous.ContainsKey(0);
-    public static bool GetMouseButtonUp(int button) => button == 0 && !_current.ContainsKey(0) && _previous.ContainsKey(0);
+    /// <summary>The left (0) or right (1) mouse button, through its finger.</summary>
+    public static bool GetMouseButton(int button) => FingerOf(button) is { } id && _current.ContainsKey(id);
+    public static bool GetMouseButtonDown(int button) => FingerOf(button) is { } id && _current.ContainsKey(id) && !_previous.ContainsKey(id);
+    public static bool GetMouseButtonUp(int button) => FingerOf(button) is { } id && !_current.ContainsKey(id) && _previous.ContainsKey(id);
+
+    private static int? FingerOf(int button) => button switch { 0 => 0, 1 => RIGHT_BUTTON_FINGER, _ => null };
 
     public static bool GetKey(Key key) => _held.Contains(key);
     public static bool GetKeyDown(Key key) => _down.Contains(key);
@@ -52,11 +62,14 @@ public static class Input
         _frame.Clear();
         Source?.Poll(_frame);
         MousePosition = _frame.MousePosition;
-        _rawDown = _frame.Contacts.Count > 0;
-        _rawPosition = _rawDown ? _frame.Contacts[0].Position : _frame.MousePosition;
+        _rawDown = _frame.Contacts.Count > 0 || _frame.TappedContacts.Count > 0;
+        _rawPosition = _frame.Contacts.Count > 0 ? _frame.Contacts[0].Position
+            : _frame.TappedContacts.Count > 0 ? _frame.TappedContacts[0].Position
+            : _frame.MousePosition;
         if (Blocked)
         {
             _frame.Contacts.Clear();
+            _frame.TappedContacts.Clear();
             _frame.HeldKeys.Clear();
             _frame.TappedKeys.Clear();
         }
@@ -67,8 +80,13 @@ public static class Input
             _previous[id] = pos;
         _current.Clear();
         if (!_frame.CancelAll)
+        {
             foreach (var (id, pos) in _frame.Contacts)
                 _current[id] = pos;
+            // A tap counts as down for this frame; its absence next frame reports it Ended.
+            foreach (var (id, pos) in _frame.TappedContacts)
+                _current.TryAdd(id, pos);
+        }
 
         foreach (var (id, pos) in _current)
         {

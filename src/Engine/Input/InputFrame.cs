@@ -6,6 +6,9 @@ namespace Lumex.Engine.Input;
 public sealed class InputFrame
 {
     public readonly List<(int Id, Vector2 Position)> Contacts = [];
+
+    /// <summary>Contacts that came down and went up again since the last frame (a tap shorter than a frame).</summary>
+    public readonly List<(int Id, Vector2 Position)> TappedContacts = [];
     public readonly HashSet<Key> HeldKeys = [];
 
     /// <summary>Keys that went down and up again since the last frame (a tap shorter than a frame).</summary>
@@ -19,6 +22,7 @@ public sealed class InputFrame
     public void Clear()
     {
         Contacts.Clear();
+        TappedContacts.Clear();
         HeldKeys.Clear();
         TappedKeys.Clear();
         CancelAll = false;

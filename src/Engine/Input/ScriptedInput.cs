@@ -6,6 +6,7 @@ namespace Lumex.Engine.Input;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly Dictionary<int, Vector2> _contacts = [];
+    private readonly List<(int Id, Vector2 Position)> _tappedContacts = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _tapped = [];
     private bool _cancel;
@@ -19,6 +20,9 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void TouchUp(int fingerId) => _contacts.Remove(fingerId);
+
+    /// <summary>Down and up within the next frame, as a quick tap on a touchpad.</summary>
+    public void TouchTap(int fingerId, Vector2 position) => _tappedContacts.Add((fingerId, position));
 
     public void ReleaseAll() => _contacts.Clear();
 
@@ -43,6 +47,8 @@ public sealed class ScriptedInput : IInputSource
     {
         foreach (var (id, pos) in _contacts)
             frame.Contacts.Add((id, pos));
+        frame.TappedContacts.AddRange(_tappedContacts);
+        _tappedContacts.Clear();
         foreach (var k in _held)
             frame.HeldKeys.Add(k);
         foreach (var k in _tapped)

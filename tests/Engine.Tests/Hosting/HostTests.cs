@@ -126,6 +126,53 @@ public sealed class HostTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(Input.RIGHT_BUTTON_FINGER, 1)]
+    [InlineData(4, null)]
+    public void A_contact_down_and_up_between_two_frames_begins_in_the_first_and_ends_in_the_next(int finger, int? mouseButton)
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var p = new System.Numerics.Vector2(100, 200);
+        host.Input.TouchTap(finger, p);
+        host.Step();
+        Assert.Equal((finger, TouchPhase.Began, p), Phase(Input.Touches.Single()));
+        Assert.Equal([mouseButton == 0, mouseButton == 1], new[] { Input.GetMouseButtonDown(0), Input.GetMouseButtonDown(1) });
+        Assert.Equal([mouseButton == 0, mouseButton == 1], new[] { Input.GetMouseButton(0), Input.GetMouseButton(1) });
+        Assert.True(Input.RawPointerDown(out var at) && at == p);
+
+        host.Step();
+        Assert.Equal((finger, TouchPhase.Ended, p), Phase(Input.Touches.Single()));
+        Assert.Equal([mouseButton == 0, mouseButton == 1], new[] { Input.GetMouseButtonUp(0), Input.GetMouseButtonUp(1) });
+        Assert.False(Input.GetMouseButton(0) || Input.GetMouseButton(1));
+        Assert.False(Input.RawPointerDown(out _));
+
+        host.Step();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    private static (int, TouchPhase, System.Numerics.Vector2) Phase(Touch t) => (t.FingerId, t.Phase, t.Position);
+
+    [Fact]
+    public void A_tap_of_a_finger_that_is_held_changes_nothing_and_a_blocked_tap_is_not_seen()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var p = new System.Numerics.Vector2(100, 200);
+        host.Input.TouchDown(2, p);
+        host.Step();
+        host.Input.TouchTap(2, p + new System.Numerics.Vector2(30, 0));
+        host.Step();
+        Assert.Equal((2, TouchPhase.Stationary, p), Phase(Input.Touches.Single()));
+
+        host.Input.TouchUp(2);
+        host.Step();
+        Input.Blocked = true;
+        host.Input.TouchTap(3, p);
+        host.Step();
+        Assert.Equal(0, Input.TouchCount);
+        Assert.True(Input.RawPointerDown(out _));
+    }
+
+    [Theory]
     [InlineData("https://example.org/app", true)]
     [InlineData("http://example.org/app", false)]
     [InlineData("file:///etc/passwd", false)]

@@ -32,6 +32,20 @@ public sealed class ClickTests
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_presses_and_then_clicks()
+    {
+        var (ui, bottom, top) = Overlapping();
+        using var _ = ui;
+
+        ui.Host.Input.TouchTap(0, UiRoot.CanvasToScreen(new Vector2(10f, 10f)));
+        ui.Host.Step();
+        Assert.Equal(["press"], top.Notices);
+        ui.Host.Step();
+        Assert.Equal(["press", "release", "click"], top.Notices);
+        Assert.Empty(bottom.Notices);
+    }
+
+    [Fact]
     public void A_finger_that_comes_up_off_the_object_releases_it_without_a_click()
     {
         var (ui, bottom, top) = Overlapping();

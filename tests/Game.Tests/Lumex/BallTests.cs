@@ -8,6 +8,8 @@ using Lumex.Game.Play;
 
 namespace Lumex.Game.Tests.LumexMode;
 
+using Input = Lumex.Engine.Input.Input;
+
 [Collection("Game")]
 public sealed class BallTests
 {
@@ -55,6 +57,28 @@ public sealed class BallTests
         run.Step();
         Assert.Equal(PlayerState.PlayerStateStandA, run.Right.state);
         Assert.Equal(0.5f, run.Right.Transform.LocalPosition.X, 4);
+    }
+
+    [Theory]
+    [InlineData(1, 135f, PlayerType.PlayerTypeLeft)]
+    [InlineData(0, 405f, PlayerType.PlayerTypeRight)]
+    [InlineData(Input.RIGHT_BUTTON_FINGER, 135f, PlayerType.PlayerTypeRight)]
+    public void A_tap_down_and_up_between_two_frames_nudges_its_ball_out_and_back(int finger, float x, PlayerType side)
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        var ball = side == PlayerType.PlayerTypeLeft ? run.Left : run.Right;
+        var other = side == PlayerType.PlayerTypeLeft ? run.Right : run.Left;
+        run.Input.TouchTap(finger, new Vector2(x, 400f));
+        run.Step();
+        Assert.Equal(PlayerState.PlayerStateForward, ball.state);
+        Assert.True((ball.Transform.LocalPosition.X - ball.positionA.X) * (int)side > 0.05f, "the ball moved out");
+
+        run.Step();
+        Assert.Equal(PlayerState.PlayerStateStandA, ball.state);
+        Assert.Equal(ball.positionA, ball.Transform.LocalPosition);
+        Assert.Equal(PlayerState.PlayerStateStandA, other.state);
+        Assert.Equal(other.positionA, other.Transform.LocalPosition);
     }
 
     [Theory]

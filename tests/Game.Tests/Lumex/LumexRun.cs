@@ -150,6 +150,30 @@ internal sealed class LumexRun : IDisposable
         return UiRoot.CanvasToScreen(new Vector2(canvas.X, canvas.Y));
     }
 
+    /// <summary>The mouse with the pointer at a point and the given buttons held (the others up).</summary>
+    public void HoldMouse(Vector2 pointer, bool left, bool right)
+    {
+        Hold(0, pointer, left);
+        Hold(Engine.Input.Input.RIGHT_BUTTON_FINGER, pointer, right);
+    }
+
+    private void Hold(int finger, Vector2 point, bool down)
+    {
+        if (down)
+            Input.TouchDown(finger, point);
+        else
+            Input.TouchUp(finger);
+    }
+
+    /// <summary>A line with both cubes in the inner lanes, a little in front of the balls: only both balls out pass it.</summary>
+    public (CubeScript Left, CubeScript Right) LineNeedingBothOut()
+    {
+        var (left, right) = SpawnLine();
+        left.Transform.LocalPosition = left.Transform.LocalPosition with { X = Left.positionA.X, Z = 3f };
+        right.Transform.LocalPosition = right.Transform.LocalPosition with { X = Right.positionA.X, Z = 3f };
+        return (left, right);
+    }
+
     public void Tap(Vector2 point, int finger = 9)
     {
         Input.TouchDown(finger, point);

@@ -1,8 +1,10 @@
+using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
 using Lumex.Game.Menus;
+using Lumex.Game.Modes.Lumex.Tutorial;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Menus;
@@ -52,6 +54,31 @@ public sealed class TitleTests
         game.Tap(button);
         Assert.Equal(scene, game.Host.ActiveSceneName);
         Assert.True(Touches.ClickSounded());
+    }
+
+    [Theory]
+    [InlineData("ButtonHelp", "Tutorial")]
+    [InlineData("ButtonModeDoor", "GameDoor")]
+    public void A_click_down_and_up_between_two_frames_still_presses_the_button(string button, string scene)
+    {
+        using var game = new GameHost();
+        game.Step();
+        game.QuickClick(button);
+        Assert.Equal(scene, game.Host.ActiveSceneName);
+        Assert.True(Touches.ClickSounded());
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Mouse: hold both buttons")]
+    [InlineData(SystemLanguage.Japanese, "マウスは左右のボタンをいっしょに")]
+    public void The_help_shows_a_mouse_player_how_to_hold_both_halves_in_the_two_sides_lesson(SystemLanguage language, string hint)
+    {
+        using var game = new GameHost(language: language);
+        game.Step();
+        game.Tap("ButtonHelp");
+        Assert.True(game.Host.RunUntil(() => TutorialManager.Instance?.state == TutorialState.Hide2Finger_ShowText4, 60 * 60));
+        var caption = Assert.Single(TutorialManager.Instance!.tutTexts, t => t is { ActiveSelf: true })!;
+        Assert.Contains(hint, caption.GetComponentInChildren<UiLabel>()!.Text);
     }
 
     [Fact]

@@ -17,6 +17,14 @@ internal static class Touches
         game.Step();
     }
 
+    /// <summary>A click so quick that the button goes down and up between two frames, then the frame after.</summary>
+    public static void QuickClick(this GameHost game, string objectName)
+    {
+        var obj = SceneObject.Find(objectName) ?? throw new InvalidOperationException($"no active object '{objectName}'");
+        game.Host.Input.TouchTap(0, ScreenPoint(obj));
+        game.Step(2);
+    }
+
     /// <summary>The middle of the object's widget in device pixels.</summary>
     public static Vector2 ScreenPoint(SceneObject obj)
     {

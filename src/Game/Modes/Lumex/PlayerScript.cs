@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumex.Engine.Device;
 using Lumex.Engine.Input;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
@@ -18,9 +17,9 @@ namespace Lumex.Game.Modes.Lumex;
 public delegate void PlayerDie(PlayerScript player);
 
 /// <summary>
-/// One of the two balls. A touch that begins on its half of the screen (or its key) slides it from its inner
-/// rest position A out to B; lifting that finger slides it back. Touching a cube bursts both balls and starts
-/// the track's crash sequence.
+/// One of the two balls. A touch that begins on its half of the screen (the right mouse button: on the other
+/// half, see <see cref="ScreenHalves"/>) or its key slides it from its inner rest position A out to B; lifting
+/// that finger slides it back. Touching a cube bursts both balls and starts the track's crash sequence.
 /// </summary>
 public sealed class PlayerScript : Behaviour
 {
@@ -91,7 +90,6 @@ public sealed class PlayerScript : Behaviour
     {
         if (Input.TouchCount > 0 && UiInput.HoveredObject is not { Name: PAUSE_BUTTON_NAME })
         {
-            var half = Screen.Width / 2f;
             for (var i = 0; i < Input.TouchCount; i++)
             {
                 var touch = Input.GetTouch(i);
@@ -99,8 +97,7 @@ public sealed class PlayerScript : Behaviour
                     continue;
                 if (touch.Phase == TouchPhase.Began)
                 {
-                    var mine = type == PlayerType.PlayerTypeLeft ? touch.Position.X < half : touch.Position.X > half;
-                    if (!mine)
+                    if (!ScreenHalves.Holds(touch, type))
                         continue;
                     _touchId = touch.FingerId;
                     MoveOut();
