@@ -108,92 +108,59 @@ public sealed class TutorialManager : Behaviour
         RunStep();
     }
 
+    /// <summary>
+    /// What a step does when it runs, and how long the tutorial then waits before the next one. A step with no
+    /// wait stays current until a trigger moves the tutorial on (the opening text, the scrolls) or the scene ends.
+    /// </summary>
+    private readonly record struct Step(Action<TutorialManager> Run, float? Wait = null);
+
+    /// <summary>The steps by <see cref="TutorialState"/>, in the order they run.</summary>
+    private static readonly Step[] Steps =
+    [
+        new(static t => t.ShowText(0)),
+        new(static t => t.ShowText(1), 0.5f),
+        new(static t => t.ShowFingers(false, true), 0.9f),
+        new(static t => { t.ShowFingers(false, false); t.Slide(t._pRight, OUT); }, 0.9f),
+        new(static t => { t.ShowFingers(false, false); t.Slide(t._pRight, IN); }, 0.15f),
+        new(static t => t.ShowText(2), 1.0f),
+        new(static t => { t.showFingersWithoutMove(false, true); t.Slide(t._pRight, OUT); }, 1.25f),
+        new(Scroll),
+        new(static t => t.ShowText(3), 1.0f),
+        new(static t => { t.ShowFingers(false, false); t.Slide(t._pRight, IN); }, 1.25f),
+        new(static t => { t.ShowText(4); t.ShowFingers(true, true); }, 1.75f),
+        new(static t =>
+        {
+            t.Slide(t._pRight, OUT);
+            t.Slide(t._pLeft, OUT);
+            t.ShowText(2);
+            t.ShowFingers(false, false);
+            t.showFingersWithoutMove(true, true);
+        }, 1.25f),
+        new(Scroll),
+        new(static t => t.ShowText(3), 1.25f),
+        new(static t =>
+        {
+            t.ShowTutorialText(HIDE_ALL_TEXTS);
+            t.ShowFingers(false, false);
+            t.Slide(t._pRight, IN);
+            t.Slide(t._pLeft, IN);
+        }, 0.5f),
+        new(Scroll),
+        new(static t => t.ShowText(9), 2.5f),
+        new(static t => t.ShowText(5), 2.5f),
+        new(static t => t.Finish()),
+    ];
+
     private void RunStep()
     {
-        switch (state)
-        {
-            case TutorialState.Start_ShowText0:
-                ShowText(0);
-                break;
-            case TutorialState.ShowText_1:
-                ShowText(1);
-                Wait(0.5f);
-                break;
-            case TutorialState.ShowFingerRightAndDelay:
-                ShowFingers(false, true);
-                Wait(0.9f);
-                break;
-            case TutorialState.HideFingerThenMoveBallRight:
-                ShowFingers(false, false);
-                Slide(_pRight, OUT);
-                Wait(0.9f);
-                break;
-            case TutorialState.MoveBallRightBack:
-                ShowFingers(false, false);
-                Slide(_pRight, IN);
-                Wait(0.15f);
-                break;
-            case TutorialState.ShowText2:
-                ShowText(2);
-                Wait(1.0f);
-                break;
-            case TutorialState.MovePlayerRight:
-                showFingersWithoutMove(false, true);
-                Slide(_pRight, OUT);
-                Wait(1.25f);
-                break;
-            case TutorialState.Scroll:
-            case TutorialState.Scroll_2:
-            case TutorialState.Scroll_3:
-                // The track runs until the next row reaches the trigger and freezes it again.
-                Time.TimeScale = 1f;
-                break;
-            case TutorialState.DelayTime_1:
-                ShowText(3);
-                Wait(1.0f);
-                break;
-            case TutorialState.ShowText3:
-                ShowFingers(false, false);
-                Slide(_pRight, IN);
-                Wait(1.25f);
-                break;
-            case TutorialState.MovePlayerRightBack_ShowText3_2Finger:
-                ShowText(4);
-                ShowFingers(true, true);
-                Wait(1.75f);
-                break;
-            case TutorialState.Hide2Finger_ShowText4:
-                Slide(_pRight, OUT);
-                Slide(_pLeft, OUT);
-                ShowText(2);
-                ShowFingers(false, false);
-                showFingersWithoutMove(true, true);
-                Wait(1.25f);
-                break;
-            case TutorialState.DelayTime_2:
-                ShowText(3);
-                Wait(1.25f);
-                break;
-            case TutorialState.Move2PlayerBack:
-                ShowTutorialText(HIDE_ALL_TEXTS);
-                ShowFingers(false, false);
-                Slide(_pRight, IN);
-                Slide(_pLeft, IN);
-                Wait(0.5f);
-                break;
-            case TutorialState.ShowText9:
-                ShowText(9);
-                Wait(2.5f);
-                break;
-            case TutorialState.ShowText5:
-                ShowText(5);
-                Wait(2.5f);
-                break;
-            case TutorialState.Finish:
-                Finish();
-                break;
-        }
+        var step = Steps[(int)state];
+        step.Run(this);
+        if (step.Wait is { } seconds)
+            Wait(seconds);
     }
+
+    // The track runs until the next row reaches the trigger and freezes it again.
+    private static void Scroll(TutorialManager tutorial) => Time.TimeScale = 1f;
 
     /// <summary>
     /// The player skips the rest: the tutorial ends as after its last step, straight into "Game", and counts as
