@@ -9,6 +9,7 @@ using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Lumex.Tutorial;
 using Lumex.Game.Shell;
+using Lumex.Game.Social;
 
 namespace Lumex.Game;
 
@@ -51,6 +52,7 @@ public static class LumexGame
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
         Resources.Register(AdSettings.RESOURCE_PATH, AdSettings.Read(DataFile(AdSettings.FILE_NAME)));
+        Resources.Register(LeaderboardSettings.RESOURCE_PATH, LeaderboardSettings.Read(DataFile(LeaderboardSettings.FILE_NAME)));
     }
 
     /// <summary>A settings file in assets/Data; null without an assets folder.</summary>

@@ -42,6 +42,9 @@ public static class KeyValueStore
 
     public static IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _store.Snapshot();
 
+    /// <summary>The file the store writes to; null for a store in memory or one that must not be written.</summary>
+    internal static string? FilePath => _store.FilePath;
+
     [ResetOnHostStart]
     internal static void Reset() => Close();
 

@@ -68,8 +68,9 @@ internal static class StoreDatabase
         _ => "string",
     };
 
+    /// <summary>True for a file without the key-value table: no tables at all, or only the leaderboard postings kept beside it.</summary>
     internal static bool HasNoTables(SqliteConnection connection)
-        => (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")! == 0;
+        => (long)Scalar(connection, $"SELECT count(*) FROM sqlite_schema WHERE tbl_name <> '{PostingsDatabase.TABLE}'")! == 0;
 
     internal static object? Scalar(SqliteConnection connection, string sql)
     {

@@ -1,3 +1,4 @@
+using Lumex.Game.Social;
 using Lumex.Game.Ui;
 
 namespace Lumex.Game.Menus;
@@ -5,5 +6,5 @@ namespace Lumex.Game.Menus;
 /// <summary>Opens the leaderboards at once (the title's button).</summary>
 public sealed class NewModeRankingButton : ButtonAssistant
 {
-    // Waiting for the leaderboard service: OnClickButton calls GameCenterService.Instance.ShowRanking().
+    protected override void OnClickButton() => GameCenterService.Instance?.ShowRanking();
 }

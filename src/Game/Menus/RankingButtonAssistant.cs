@@ -1,3 +1,5 @@
+using Lumex.Game.Social;
+
 namespace Lumex.Game.Menus;
 
 /// <summary>Opens the leaderboards from a result screen, once armed.</summary>
@@ -7,6 +9,6 @@ public sealed class RankingButtonAssistant : ArmedButtonAssistant
     {
         if (!_canTap)
             return;
-        // Waiting for the leaderboard service: GameCenterService.Instance.ShowRanking() goes here.
+        GameCenterService.Instance?.ShowRanking();
     }
 }

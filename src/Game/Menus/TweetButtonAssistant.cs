@@ -1,4 +1,5 @@
 using Lumex.Game.Shell;
+using Lumex.Game.Social;
 
 namespace Lumex.Game.Menus;
 
@@ -13,6 +14,6 @@ public sealed class TweetButtonAssistant : ArmedButtonAssistant
     {
         if (!_canTap)
             return;
-        // Waiting for the share sheet: ShareManager.Instance.Tweet(_location) goes here.
+        ShareManager.Instance?.Tweet(_location);
     }
 }

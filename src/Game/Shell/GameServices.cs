@@ -1,6 +1,7 @@
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services;
 using Lumex.Game.Ads;
+using Lumex.Game.Social;
 
 namespace Lumex.Game.Shell;
 
@@ -8,13 +9,33 @@ namespace Lumex.Game.Shell;
 /// How the bootstrap makes each outside service on its "NativeManager" object. <see cref="Local"/> gives
 /// the desktop ones that need no network; tests swap in their own with <c>with</c>.
 /// </summary>
-public sealed record GameServices(Func<SceneObject, IRewardedAdService> RewardedAds)
+public sealed record GameServices(
+    Func<SceneObject, IRewardedAdService> RewardedAds,
+    Func<SceneObject, ILeaderboardService> Leaderboards,
+    Func<SceneObject, IShareSheet> ShareSheet)
 {
-    /// <summary>The desktop services; the rewarded video behaves as the mode says and shows the game's sponsor card.</summary>
-    public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok) => new(native =>
-    {
-        var ads = LocalRewardedAdService.AddTo(native, adMode);
-        SponsorCard.Build(native, ads);
-        return ads;
-    });
+    /// <summary>
+    /// The desktop services, each beside the game's look of it: the rewarded video behaves as the mode says and
+    /// shows the sponsor card, the leaderboards keep their postings in the save and show the board screen, the
+    /// share sheet copies the text and shows a notice.
+    /// </summary>
+    public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok) => new(
+        native =>
+        {
+            var ads = LocalRewardedAdService.AddTo(native, adMode);
+            SponsorCard.Build(native, ads);
+            return ads;
+        },
+        native =>
+        {
+            var boards = LocalLeaderboardService.AddTo(native);
+            BoardScreen.Build(native, boards);
+            return boards;
+        },
+        native =>
+        {
+            var sheet = LocalShareSheet.AddTo(native);
+            ShareNotice.Build(native, sheet);
+            return sheet;
+        });
 }

@@ -20,6 +20,12 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
     /// <summary>The rewarded-video service this run uses, made on "NativeManager"; its manager takes it from here.</summary>
     public IRewardedAdService? RewardedAds { get; private set; }
 
+    /// <summary>The leaderboard service, made on "NativeManager" for <see cref="Social.GameCenterService"/>.</summary>
+    public ILeaderboardService? Leaderboards { get; private set; }
+
+    /// <summary>The share sheet, made on "NativeManager" for <see cref="Social.ShareManager"/>.</summary>
+    public IShareSheet? ShareSheet { get; private set; }
+
     /// <summary>Run as the engine's start-up hook, with the services the game was registered with.</summary>
     internal static void CreateSelf(GameServices services)
         => new SceneObject("MainManager").AddComponent<MainManager>().CreateNativeManager(services);
@@ -44,6 +50,8 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
     {
         var native = CreateChild("NativeManager");
         RewardedAds = services.RewardedAds(native);
+        Leaderboards = services.Leaderboards(native);
+        ShareSheet = services.ShareSheet(native);
         native.AddComponent<ShareManager>();
         native.AddComponent<AdsManager>();
         native.AddComponent<TrackingManager>();

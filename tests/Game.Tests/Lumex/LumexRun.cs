@@ -3,6 +3,7 @@ using Lumex.Engine.Device;
 using Lumex.Game.Tests.Ads;
 using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Services;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Modes.Lumex;
@@ -15,13 +16,16 @@ namespace Lumex.Game.Tests.LumexMode;
 /// A Lumex run on a headless host with steps a test reads as a player would act: hold a half of the screen,
 /// let a line pass, crash into a cube, tap a button. The store can be prepared before the "Game" scene opens.
 /// The ad service is scripted: no video is ready until the test says so; or it is the desktop one, its sponsor
-/// card and all, when the test asks for it.
+/// card and all, when the test asks for it. A leaderboard service of the test's own can be given.
 /// </summary>
 internal sealed class LumexRun : IDisposable
 {
-    public LumexRun(Action? prepareStore = null, bool desktopAds = false, SystemLanguage? language = null)
+    public LumexRun(Action? prepareStore = null, bool desktopAds = false, SystemLanguage? language = null,
+        ILeaderboardService? leaderboards = null)
     {
         var services = desktopAds ? GameServices.Local() : GameServices.Local() with { RewardedAds = _ => Ads };
+        if (leaderboards is not null)
+            services = services with { Leaderboards = _ => leaderboards };
         Game = new GameHost(scene: Define.Scene.TITLE, language: language, services: services);
         prepareStore?.Invoke();
         SceneNavigator.Instance!.MoveScene(Define.Scene.GAME);

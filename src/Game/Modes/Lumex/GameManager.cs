@@ -11,6 +11,7 @@ using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
+using Lumex.Game.Social;
 
 namespace Lumex.Game.Modes.Lumex;
 
@@ -238,6 +239,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
                 _score = isClear ? stageNo : 0;
                 best = UserData.HighScore;
                 UserData.HighScore = Math.Max(best, _score);
+                GameCenterService.Instance?.ReportLumexScore();
                 break;
             case GameType.ModeSelect:
                 var key = stageNo.ToString(CultureInfo.InvariantCulture);
@@ -247,6 +249,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
             default:
                 best = UserData.HighScore;
                 UserData.HighScore = Math.Max(best, _score);
+                GameCenterService.Instance?.ReportLumexScore();
                 break;
         }
         if (cache is not null)

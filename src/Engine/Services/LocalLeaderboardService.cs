@@ -1,0 +1,87 @@
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+
+namespace Lumex.Engine.Services;
+
+using Input = Lumex.Engine.Input.Input;
+
+/// <summary>
+/// A leaderboard service that needs no network: the player is signed in locally, every posting is kept in the
+/// store's postings table with its time, and its screen lists what was kept. Notifications come one frame
+/// later, as a platform's would. It keeps the screen's state (open, which board, Escape closes it) and draws
+/// nothing: the game shows the screen from what this exposes.
+/// </summary>
+public sealed class LocalLeaderboardService : Behaviour, ILeaderboardService
+{
+    private readonly List<Action> _due = [];
+    private bool _diagnostics;
+
+    /// <summary>Adds the service to the object.</summary>
+    public static LocalLeaderboardService AddTo(SceneObject owner) => owner.AddComponent<LocalLeaderboardService>();
+
+    public bool IsSignedIn { get; private set; }
+
+    /// <summary>True while the leaderboard screen is up.</summary>
+    public bool IsShowing { get; private set; }
+
+    /// <summary>The one board the screen shows; null while it shows them all.</summary>
+    public string? ShownBoard { get; private set; }
+
+    /// <summary>Raised each time the screen opens, so its look can read the postings afresh.</summary>
+    public event Action Opened = static () => { };
+
+    public void EnableDiagnostics() => _diagnostics = true;
+
+    public void Activate() => Diagnose("active");
+
+    public void SignIn(Action<bool> onResult) => _due.Add(() =>
+    {
+        IsSignedIn = true;
+        Diagnose("signed in locally");
+        onResult(true);
+    });
+
+    public void ReportScore(long value, string boardId, Action<bool> onDone)
+    {
+        var kept = LeaderboardPostings.Add(new LeaderboardPosting(boardId, value, DateTime.UtcNow));
+        Diagnose($"posted {value} to {boardId}");
+        _due.Add(() => onDone(kept));
+    }
+
+    /// <summary>The board's postings, oldest first.</summary>
+    public IReadOnlyList<LeaderboardPosting> Postings(string boardId) => LeaderboardPostings.Of(boardId);
+
+    public void ShowLeaderboards() => Open(null);
+
+    public void ShowLeaderboard(string boardId) => Open(boardId);
+
+    /// <summary>Closes the screen, as its close button or Escape does.</summary>
+    public void Close() => IsShowing = false;
+
+    private void Open(string? boardId)
+    {
+        IsShowing = true;
+        ShownBoard = boardId;
+        Opened();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_due.Count > 0)
+        {
+            var due = _due.ToArray();
+            _due.Clear();
+            foreach (var action in due)
+                action();
+        }
+        if (IsShowing && Input.GetKeyDown(Key.Escape))
+            Close();
+    }
+
+    private void Diagnose(string what)
+    {
+        if (_diagnostics)
+            Log.Info($"leaderboards: {what}");
+    }
+}
