@@ -29,6 +29,9 @@ public static class KeyValueStore
         _store = SqliteKeyValueStore.InMemory();
     }
 
+    /// <summary>The file of the current store; null while it is in memory.</summary>
+    public static string? FilePath => _store.FilePath;
+
     public static void SetInt(string key, int value) => _store.SetInt(key, value);
     public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
     public static void SetString(string key, string value) => _store.SetString(key, value);

@@ -33,6 +33,9 @@ public sealed class SqliteKeyValueStore : IDisposable
         return store;
     }
 
+    /// <summary>The file the store is kept in; null for a store in memory.</summary>
+    public string? FilePath => _filePath;
+
     /// <summary>A store with no file: flushes keep nothing.</summary>
     internal static SqliteKeyValueStore InMemory() => new(null, HostLog.Problem);
 

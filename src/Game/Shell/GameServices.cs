@@ -1,6 +1,8 @@
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services;
+using Lumex.Engine.Storage;
 using Lumex.Game.Ads;
+using Lumex.Game.Analytics;
 
 namespace Lumex.Game.Shell;
 
@@ -10,6 +12,10 @@ namespace Lumex.Game.Shell;
 /// </summary>
 public sealed record GameServices(Func<SceneObject, IRewardedAdService> RewardedAds)
 {
+    /// <summary>The measurement services; the desktop ones write what they would send to a log beside the save.</summary>
+    public Func<SceneObject, MeasurementServices> Measurement { get; init; } =
+        _ => MeasurementServices.Local(MeasurementLog.BesideSave(KeyValueStore.FilePath));
+
     /// <summary>The desktop services; the rewarded video behaves as the mode says and shows the game's sponsor card.</summary>
     public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok) => new(native =>
     {

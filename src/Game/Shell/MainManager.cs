@@ -20,6 +20,9 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
     /// <summary>The rewarded-video service this run uses, made on "NativeManager"; its manager takes it from here.</summary>
     public IRewardedAdService? RewardedAds { get; private set; }
 
+    /// <summary>The measurement services of this run, made on "NativeManager" for the tracking manager.</summary>
+    public MeasurementServices? Measurement { get; private set; }
+
     /// <summary>Run as the engine's start-up hook, with the services the game was registered with.</summary>
     internal static void CreateSelf(GameServices services)
         => new SceneObject("MainManager").AddComponent<MainManager>().CreateNativeManager(services);
@@ -44,10 +47,13 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
     {
         var native = CreateChild("NativeManager");
         RewardedAds = services.RewardedAds(native);
+        Measurement = services.Measurement(native);
         native.AddComponent<ShareManager>();
         native.AddComponent<AdsManager>();
         native.AddComponent<TrackingManager>();
         native.AddComponent<GameCenterService>();
+        // The one play counter of the run, so each result is counted once.
+        native.AddComponent<CommonNativeManager>();
     }
 
     private SceneObject CreateChild(string name) => SceneObject.CreateChild(name);
