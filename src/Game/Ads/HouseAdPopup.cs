@@ -25,12 +25,13 @@ public static class HouseAdPopup
     {
         var popupObject = Widgets.Node(parent, NAME);
         var popup = popupObject.AddComponent<CreativeAd>();
-        var background = Widgets.Button<CloseHouseAdsButtonAssistant>(popupObject.Transform, "TransBg", "white", Vector2.Zero,
-            new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight), DEPTH, ButtonFeel.Still);
-        background.dialog = popupObject;
-        var backgroundSprite = background.GetComponent<UiSprite>()!;
-        backgroundSprite.Color = UiColors.Hex(0x14141E);
-        popup.TransBg = backgroundSprite;
+        // A plain touch area rather than a button widget, which would tint the background to its own colours.
+        var background = Widgets.Sprite(popupObject.Transform, "TransBg", "white", Vector2.Zero, new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight),
+            DEPTH);
+        background.Color = UiColors.Hex(0x14141E);
+        background.SceneObject.AddComponent<UiCollider>();
+        background.SceneObject.AddComponent<CloseHouseAdsButtonAssistant>().dialog = popupObject;
+        popup.TransBg = background;
         foreach (var app in apps)
             popup.contents.Add(BuildPanel(popupObject, app));
         popupObject.SetActive(false);
