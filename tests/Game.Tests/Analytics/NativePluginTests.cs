@@ -40,6 +40,26 @@ public sealed class NativePluginTests
     }
 
     [Fact]
+    public void An_unknown_name_is_reported_with_its_full_class_name()
+    {
+        using var game = new GameHost();
+        var previous = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        try
+        {
+            Assert.Null(Made("Unknown").AndroidPlugin);
+            Assert.Null(Made("").AndroidPlugin);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("com.lumex.game.Unknown", line);
+    }
+
+    [Fact]
     public void The_list_starts_empty_on_each_host()
     {
         using (new GameHost())
