@@ -6,7 +6,7 @@ namespace Lumex.Engine.Services;
 /// <summary>
 /// Where the local measurement services write what they would send: one JSON object per line in a file beside
 /// the save. A file that would pass 1 MiB is moved to "<c>.1</c>" (replacing the older one) and a new one begun.
-/// Safe to write from any thread; with no file it keeps nothing.
+/// Safe to write from any thread; with no file, or once closed, it keeps nothing.
 /// </summary>
 public sealed class MeasurementLog
 {
@@ -15,6 +15,7 @@ public sealed class MeasurementLog
 
     private readonly object _gate = new();
     private readonly string? _path;
+    private bool _closed;
 
     public MeasurementLog(string? path) => _path = path;
 
@@ -26,6 +27,13 @@ public sealed class MeasurementLog
 
     /// <summary>The older file a full log was moved to.</summary>
     public string? RotatedPath => _path is null ? null : _path + ".1";
+
+    /// <summary>Ends the log: writes after this, from any thread, are dropped.</summary>
+    public void Close()
+    {
+        lock (_gate)
+            _closed = true;
+    }
 
     /// <summary>Appends one line: the time, the service, what it did and any plain details (never a key or secret).</summary>
     public void Write(string service, string what, IReadOnlyDictionary<string, string>? details = null)
@@ -43,6 +51,8 @@ public sealed class MeasurementLog
         var line = JsonSerializer.Serialize(entry) + "\n";
         lock (_gate)
         {
+            if (_closed)
+                return;
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(_path)!);

@@ -23,7 +23,9 @@ public static class HouseAdPopup
 
     public static HouseAdPopupParts Build(Transform parent, IReadOnlyList<PromotedApp> apps)
     {
+        // Hidden before anything is added, so the popup's routine first runs when it is shown, with all its panels.
         var popupObject = Widgets.Node(parent, NAME);
+        popupObject.SetActive(false);
         var popup = popupObject.AddComponent<CreativeAd>();
         // A plain touch area rather than a button widget, which would tint the background to its own colours.
         var background = Widgets.Sprite(popupObject.Transform, "TransBg", "white", Vector2.Zero, new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight),
@@ -34,7 +36,6 @@ public static class HouseAdPopup
         popup.TransBg = background;
         foreach (var app in apps)
             popup.contents.Add(BuildPanel(popupObject, app));
-        popupObject.SetActive(false);
         return new HouseAdPopupParts(popup, popup.contents);
     }
 

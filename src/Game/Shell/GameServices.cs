@@ -13,8 +13,12 @@ namespace Lumex.Game.Shell;
 public sealed record GameServices(Func<SceneObject, IRewardedAdService> RewardedAds)
 {
     /// <summary>The measurement services; the desktop ones write what they would send to a log beside the save.</summary>
-    public Func<SceneObject, MeasurementServices> Measurement { get; init; } =
-        _ => MeasurementServices.Local(MeasurementLog.BesideSave(KeyValueStore.FilePath));
+    public Func<SceneObject, MeasurementServices> Measurement { get; init; } = native =>
+    {
+        var log = MeasurementLog.BesideSave(KeyValueStore.FilePath);
+        MeasurementLogCloser.AddTo(native, log);
+        return MeasurementServices.Local(log);
+    };
 
     /// <summary>The desktop services; the rewarded video behaves as the mode says and shows the game's sponsor card.</summary>
     public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok) => new(native =>

@@ -66,6 +66,18 @@ public sealed class MeasurementLogTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_log_drops_later_writes_and_never_brings_back_a_removed_folder()
+    {
+        var dir = Path.Combine(_dir, "data");
+        var log = MeasurementLog.BesideSave(Path.Combine(dir, "lumex.db"));
+        log.Write("attribution", "connect");
+        log.Close();
+        Directory.Delete(dir, true);
+        log.Write("event_analytics", "collection");
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Fact]
     public void With_the_save_in_memory_nothing_is_written()
     {
         var log = MeasurementLog.BesideSave(null);
