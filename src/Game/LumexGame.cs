@@ -2,6 +2,7 @@ using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
+using Lumex.Game.Analytics;
 using Lumex.Game.Art;
 using Lumex.Game.Art.Sprites;
 using Lumex.Game.Menus;
@@ -53,6 +54,7 @@ public static class LumexGame
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
         Resources.Register(AdSettings.RESOURCE_PATH, AdSettings.Read(DataFile(AdSettings.FILE_NAME)));
         Resources.Register(LeaderboardSettings.RESOURCE_PATH, LeaderboardSettings.Read(DataFile(LeaderboardSettings.FILE_NAME)));
+        Resources.Register(TrackingSettings.RESOURCE_PATH, TrackingSettings.Read(DataFile(TrackingSettings.FILE_NAME)));
     }
 
     /// <summary>A settings file in assets/Data; null without an assets folder.</summary>

@@ -29,6 +29,9 @@ public static class KeyValueStore
         _store = SqliteKeyValueStore.InMemory();
     }
 
+    /// <summary>The file the store writes to; null for a store in memory or one that must not be written.</summary>
+    public static string? FilePath => _store.FilePath;
+
     public static void SetInt(string key, int value) => _store.SetInt(key, value);
     public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
     public static void SetString(string key, string value) => _store.SetString(key, value);
@@ -41,9 +44,6 @@ public static class KeyValueStore
     public static bool Save() => _store.Flush();
 
     public static IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _store.Snapshot();
-
-    /// <summary>The file the store writes to; null for a store in memory or one that must not be written.</summary>
-    internal static string? FilePath => _store.FilePath;
 
     [ResetOnHostStart]
     internal static void Reset() => Close();

@@ -58,7 +58,7 @@ public sealed class SqliteKeyValueStore : IDisposable
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>The file flushes go to; null in memory or after the file proved unusable and could not be moved aside.</summary>
-    internal string? FilePath => _filePath;
+    public string? FilePath => _filePath;
 
     /// <summary>
     /// Writes every value set since the last flush in one transaction. On failure reports one line,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
+using Lumex.Game.Ads;
 using Lumex.Game.Audio;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Collection;
@@ -12,7 +13,7 @@ namespace Lumex.Game.Menus;
 /// <summary>
 /// The title over the Lumex playfield scrolling by itself: help, the best score and sound at the top, the
 /// logo, the big Lumex start button, the four other modes in a row, then (below the balls) collection,
-/// share and ranking.
+/// share, ranking and more apps, which opens the house-ad popup over everything.
 /// </summary>
 public static class TitleScene
 {
@@ -25,7 +26,9 @@ public static class TitleScene
         BuildLogo(main);
         BuildStart(main);
         BuildModes(main);
-        BuildBottomRow(main);
+        var houseAds = Widgets.Node(canvas, "HouseAds").AddComponent<HouseAdsController>();
+        houseAds.dialog = HouseAdPopup.Build(canvas, PromotedApp.All).Popup.SceneObject;
+        BuildBottomRow(main, houseAds);
     }
 
     /// <summary>Help, the best score and sound along the top.</summary>
@@ -83,14 +86,26 @@ public static class TitleScene
         }
     }
 
-    /// <summary>Collection, share and ranking along the bottom, below the balls.</summary>
-    private static void BuildBottomRow(Transform main)
+    /// <summary>Collection, share, ranking and more apps along the bottom, below the balls.</summary>
+    private static void BuildBottomRow(Transform main, HouseAdsController houseAds)
     {
         var y = Widgets.Bottom + 62f;
         var size = new Vector2(120f, 124f);
         const float spacing = 150f;
-        CollectionButton.Build(main, new Vector2(-spacing, y));
-        Widgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", new Vector2(0f, y), size).Location = ShareLocation.Title;
-        Widgets.Button<NewModeRankingButton>(main, "ButtonRanking", "btn_ranking", new Vector2(spacing, y), size);
+        CollectionButton.Build(main, new Vector2(-1.5f * spacing, y));
+        Widgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", new Vector2(-0.5f * spacing, y), size).Location = ShareLocation.Title;
+        Widgets.Button<NewModeRankingButton>(main, "ButtonRanking", "btn_ranking", new Vector2(0.5f * spacing, y), size);
+        BuildAdSlot(Widgets.Node(main, "AdButtons", new Vector2(1.5f * spacing, y)).Transform, size, houseAds);
+    }
+
+    /// <summary>The ad button and the more-apps button share the last place; the ad button hides and leaves the middle to more apps.</summary>
+    private static void BuildAdSlot(Transform slot, Vector2 size, HouseAdsController houseAds)
+    {
+        var moreApps = Widgets.Button<HouseAdButtonAssistant>(slot, "ButtonMoreApps", "btn_more_apps", new Vector2(size.X / 2f, 0f), size);
+        moreApps._houseAds = houseAds;
+        var corner = new Vector2(size.X / 2f - 14f, size.Y / 2f - 14f);
+        moreApps._newBadge = Widgets.Sprite(moreApps.Transform, "NewBadge", "badge_new", corner, new Vector2(56f, 56f), 1).SceneObject;
+        var ad = Widgets.Button<TitleAdButtonAssistant>(slot, "ButtonAd", "btn_round_white", new Vector2(-size.X / 2f, 0f), size);
+        ad._houseAdButton = moreApps.SceneObject;
     }
 }

@@ -1,6 +1,8 @@
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services;
+using Lumex.Engine.Storage;
 using Lumex.Game.Ads;
+using Lumex.Game.Analytics;
 using Lumex.Game.Social;
 
 namespace Lumex.Game.Shell;
@@ -14,6 +16,14 @@ public sealed record GameServices(
     Func<SceneObject, ILeaderboardService> Leaderboards,
     Func<SceneObject, IShareSheet> ShareSheet)
 {
+    /// <summary>The measurement services; the desktop ones write what they would send to a log beside the save.</summary>
+    public Func<SceneObject, MeasurementServices> Measurement { get; init; } = native =>
+    {
+        var log = MeasurementLog.BesideSave(KeyValueStore.FilePath);
+        MeasurementLogCloser.AddTo(native, log);
+        return MeasurementServices.Local(log);
+    };
+
     /// <summary>
     /// The desktop services, each beside the game's look of it: the rewarded video behaves as the mode says and
     /// shows the sponsor card, the leaderboards keep their postings in the save and show the board screen, the

@@ -25,6 +25,8 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
 
     /// <summary>The share sheet, made on "NativeManager" for <see cref="Social.ShareManager"/>.</summary>
     public IShareSheet? ShareSheet { get; private set; }
+    /// <summary>The measurement services of this run, made on "NativeManager" for the tracking manager.</summary>
+    public MeasurementServices? Measurement { get; private set; }
 
     /// <summary>Run as the engine's start-up hook, with the services the game was registered with.</summary>
     internal static void CreateSelf(GameServices services)
@@ -52,10 +54,13 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
         RewardedAds = services.RewardedAds(native);
         Leaderboards = services.Leaderboards(native);
         ShareSheet = services.ShareSheet(native);
+        Measurement = services.Measurement(native);
         native.AddComponent<ShareManager>();
         native.AddComponent<AdsManager>();
         native.AddComponent<TrackingManager>();
         native.AddComponent<GameCenterService>();
+        // The one play counter of the run, so each result is counted once.
+        native.AddComponent<CommonNativeManager>();
     }
 
     private SceneObject CreateChild(string name) => SceneObject.CreateChild(name);

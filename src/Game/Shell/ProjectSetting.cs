@@ -30,6 +30,7 @@ public sealed class ProjectSetting
     [JsonInclude, JsonPropertyName("tag")] private string _tag = "#Lumex";
     [JsonInclude, JsonPropertyName("iosStoreURL")] private string _iosStoreURL = "https://apps.apple.com/app/lumex";
     [JsonInclude, JsonPropertyName("androidStoreURL")] private string _androidStoreURL = "https://play.google.com/store/apps/details?id=lumex";
+    [JsonInclude, JsonPropertyName("houseAdStoreURL")] private string _houseAdStoreURL = "https://play.google.com/store/apps/details?id=lumex";
 
     /// <summary>The settings of this build, loaded on first read from the resources.</summary>
     public static ProjectSetting? Entity
@@ -62,6 +63,9 @@ public sealed class ProjectSetting
         [ShareLocation.Clear] = _shareFormatInClearEnglish,
         [ShareLocation.Miss] = _shareFormatInMissEnglish,
     };
+
+    /// <summary>The store page of the one app the house-ads dialog's close button may lead to.</summary>
+    public string HouseAdStoreURL => _houseAdStoreURL;
 
     /// <summary>The store page for the running platform (the desktop build links the iOS page).</summary>
     public string StoreURL => OperatingSystem.IsAndroid() ? _androidStoreURL : _iosStoreURL;

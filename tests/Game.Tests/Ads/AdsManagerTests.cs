@@ -120,7 +120,7 @@ public sealed class AdsManagerTests
 
         Assert.Equal([true], outcomes);
         Assert.Equal(scene, ads.Game.Host.ActiveSceneName);
-        Assert.False(KeyValueStore.HasKey(Define.CONTINUE_GAME));
+        Assert.Equal(0, KeyValueStore.GetInt(Define.CONTINUE_GAME)); // no second chance stored (the title clears any left pending)
         Assert.False(KeyValueStore.HasKey(Define.LAST_SCORE)); // no run was ended
         Assert.Equal(2, ads.Service.Loads.Count);
     }

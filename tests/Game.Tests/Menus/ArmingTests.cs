@@ -8,23 +8,28 @@ namespace Lumex.Game.Tests.Menus;
 [Collection("Game")]
 public sealed class ArmingTests
 {
-    /// <summary>The result screen, opened after this many plays.</summary>
-    private static GameHost ResultAfter(int playCount)
+    /// <summary>
+    /// The result screen reached from the given scene with this many plays counted before; a result reached
+    /// from anywhere but "Ball" counts one more play, and the buttons see the count after it.
+    /// </summary>
+    private static GameHost Result(string from, int playsBefore, int playsSeen)
     {
-        var game = new GameHost();
-        UserData.PlayCount = playCount;
+        var game = new GameHost(from);
+        UserData.PlayCount = playsBefore;
         SceneNavigator.Instance!.MoveScene(Define.Scene.RESULT);
         game.Step();
+        Assert.Equal(playsSeen, UserData.PlayCount);
         return game;
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(6)]
-    public void Every_third_play_the_home_share_and_ranking_buttons_ignore_presses_for_three_quarters_of_a_second(int playCount)
+    [InlineData(Define.Scene.BALL, 0, 0)]
+    [InlineData(Define.Scene.TITLE, 2, 3)]
+    [InlineData(Define.Scene.GAME, 5, 6)]
+    public void Every_third_play_the_home_share_and_ranking_buttons_ignore_presses_for_three_quarters_of_a_second(string from, int playsBefore,
+        int playsSeen)
     {
-        using var game = ResultAfter(playCount);
+        using var game = Result(from, playsBefore, playsSeen);
         game.Step(40);
         game.Tap("ButtonHome");
         Assert.Equal(Define.Scene.RESULT, game.Host.ActiveSceneName);
@@ -40,12 +45,12 @@ public sealed class ArmingTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(4)]
-    public void Between_those_plays_the_home_button_works_without_the_wait(int playCount)
+    [InlineData(Define.Scene.TITLE, 0, 1)]
+    [InlineData(Define.Scene.GAME, 1, 2)]
+    [InlineData(Define.Scene.BALL, 4, 4)]
+    public void Between_those_plays_the_home_button_works_without_the_wait(string from, int playsBefore, int playsSeen)
     {
-        using var game = ResultAfter(playCount);
+        using var game = Result(from, playsBefore, playsSeen);
         game.Step(2);
         game.Tap("ButtonHome");
         Assert.Equal(Define.Scene.TITLE, game.Host.ActiveSceneName);

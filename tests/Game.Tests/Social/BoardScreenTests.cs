@@ -113,7 +113,8 @@ public sealed class BoardScreenTests
     public void The_result_s_ranking_button_opens_the_boards_only_once_armed()
     {
         using var game = new GameHost();
-        UserData.PlayCount = 0;
+        // Coming to the result counts the third play, on which the armed buttons wait.
+        UserData.PlayCount = 2;
         SceneNavigator.Instance!.MoveScene(Define.Scene.RESULT);
         game.Step(2);
         game.Tap("ButtonRanking");

@@ -96,7 +96,8 @@ public sealed class ShareTests
     public void The_result_s_share_button_shares_the_miss_once_armed()
     {
         using var game = new GameHost();
-        UserData.PlayCount = 3;
+        // Coming to the result counts the third play, on which the armed buttons wait.
+        UserData.PlayCount = 2;
         var cache = CacheData.Entity!;
         cache.IsClear = false;
         cache.CurrentScore = 21f;

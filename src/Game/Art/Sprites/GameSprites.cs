@@ -25,6 +25,7 @@ public static class GameSprites
         DiscSprites.AddTo(book);
         BackdropSprites.AddTo(book);
         ModeIconSprites.AddTo(book);
+        PromotedAppSprites.AddTo(book);
 
         var recipes = book.Recipes;
         var sprites = new GameSprite[recipes.Count];

@@ -26,7 +26,7 @@ internal static class IconSprites
             ("sound_off", IconShapes.SoundOff, UiColors.Grey),
             ("collection", IconShapes.Collection, UiColors.Pink),
             ("skin", IconShapes.Skin, UiColors.Pink),
-            ("more_apps", IconShapes.MoreApps, UiColors.Orange),
+            ("more_apps", IconShapes.MoreApps, UiColors.Teal),
         };
         foreach (var (name, shape, button) in icons)
         {

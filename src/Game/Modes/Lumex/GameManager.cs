@@ -5,6 +5,7 @@ using Lumex.Engine.Storage;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
+using Lumex.Game.Analytics;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex.Backgrounds;
@@ -240,6 +241,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
                 best = UserData.HighScore;
                 UserData.HighScore = Math.Max(best, _score);
                 GameCenterService.Instance?.ReportLumexScore();
+                if (_score > best)
+                    CommonNativeManager.Instance?.ReportClearStageNo(stageNo);
                 break;
             case GameType.ModeSelect:
                 var key = stageNo.ToString(CultureInfo.InvariantCulture);
