@@ -94,6 +94,69 @@ public sealed class ProgramTests
         }
     }
 
+    /// <summary>Runs the executable through the shell, whose redirections the arguments may end with.</summary>
+    private static (int Code, string Err) RunInShell(string arguments)
+    {
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add($"exec dotnet '{Path.Combine(AppContext.BaseDirectory, "lumex.dll")}' {arguments}");
+        using var p = Process.Start(start)!;
+        var error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, error);
+    }
+
+    public static TheoryData<string, string> UnwritableReports => new()
+    {
+        // --report and a redirection                 what the line names
+        { "--report /nonexistent-folder/report.json", "/nonexistent-folder/report.json" },
+        { "--report /tmp",                            "/tmp" },
+        { "--report /proc/version",                   "/proc/version" },
+        { "--report - > /dev/full",                   "standard output" },
+        { "--report - >&-",                           "standard output" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableReports))]
+    public void A_report_that_cannot_be_written_gives_one_line_and_exit_code_1_after_the_store_is_saved(string report, string named)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, error) = RunInShell($"--headless --data-dir '{dir}' --frames 30 {report}");
+            Assert.Equal(1, code);
+            var line = Assert.Single(error.Trim().Split('\n'));
+            Assert.StartsWith("lumex: ", line);
+            Assert.Contains(named, line);
+            using var store = SqliteKeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
+            Assert.True(store.HasKey("PLAY_COUNT_KEY"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("env -u DISPLAY -u WAYLAND_DISPLAY")]
+    // A display named but not there.
+    [InlineData("env -u WAYLAND_DISPLAY DISPLAY=:7391")]
+    public void A_window_start_without_a_display_gives_one_line_and_exit_code_1(string environment)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add($"exec {environment} dotnet '{Path.Combine(AppContext.BaseDirectory, "lumex.dll")}' --frames 5 --data-dir '{dir}'");
+        using var p = Process.Start(start)!;
+        var error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+
+        Assert.Equal(1, p.ExitCode);
+        Assert.Equal("lumex: no display found; use --headless, or run under a desktop session", error.Trim());
+        Assert.False(Directory.Exists(dir));
+    }
+
     /// <summary>Ctrl+C in the terminal, a plain kill, the terminal closing.</summary>
     [Theory]
     [InlineData("INT")]
