@@ -150,11 +150,23 @@ internal static class StoreDatabase
     /// <exception cref="SqliteException">SQLITE_BUSY when the file is still held.</exception>
     internal static void Begin(SqliteConnection connection, int waitMilliseconds)
     {
+        raw.sqlite3_busy_timeout(connection.Handle!, waitMilliseconds);
+        RunWithoutRetry(connection, "BEGIN IMMEDIATE");
+    }
+
+    /// <summary>
+    /// Runs a statement straight through SQLite, which waits only as its busy timeout says (the driver would retry
+    /// for a second the least); a statement that needs the file's schema waits for the file like any read.
+    /// </summary>
+    /// <exception cref="SqliteException">SQLITE_BUSY when the file is held, or the statement's own error.</exception>
+    internal static void RunWithoutRetry(SqliteConnection connection, string sql)
+    {
         var db = connection.Handle!;
-        raw.sqlite3_busy_timeout(db, waitMilliseconds);
-        var code = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
-        if (code != raw.SQLITE_OK)
+        var code = raw.sqlite3_exec(db, sql);
+        if (code == raw.SQLITE_BUSY || code == raw.SQLITE_LOCKED)
             throw new SqliteException($"the file is in use by another program ({raw.sqlite3_errmsg(db).utf8_to_string()})", code);
+        if (code != raw.SQLITE_OK)
+            throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), code);
     }
 
     /// <summary>Commits (or rolls back) the transaction of <see cref="Begin"/>; a commit that fails rolls back and throws.</summary>
@@ -195,10 +207,12 @@ internal static class StoreDatabase
             Mode = mode,
             // A pooled connection would keep the file open between saves.
             Pooling = false,
-            // Locks are taken by Begin, which fails at once; this bounds anything that still meets a busy file.
+            // Locks are taken by Begin, which need not wait; this bounds any driver command that still meets a held file.
             DefaultTimeout = 1,
         }.ToString());
         connection.Open();
+        // Nothing waits for a held file unless Begin is asked to.
+        raw.sqlite3_busy_timeout(connection.Handle!, 0);
         return connection;
     }
 

@@ -65,8 +65,8 @@ internal sealed class StoreWriter : IDisposable
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
         _connection = StoreDatabase.Connect(path, SqliteOpenMode.ReadWriteCreate);
-        // Commit returns only once the data is on disk.
-        StoreDatabase.Scalar(_connection, "PRAGMA synchronous = FULL");
+        // Commit returns only once the data is on disk. Through the driver, this would wait for a held file.
+        StoreDatabase.RunWithoutRetry(_connection, "PRAGMA synchronous = FULL");
     }
 
     /// <summary>Inside the first transaction: makes the table if the file has none (then true) and prepares the insert.</summary>

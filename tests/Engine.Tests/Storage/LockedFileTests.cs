@@ -81,14 +81,18 @@ public sealed class LockedFileTests : IDisposable
 
         using (_folder.Hold(holder))
         {
-            store.SetInt("second", 2);
-            var clock = Stopwatch.StartNew();
-            Assert.False(store.Flush());
-            Assert.InRange(clock.ElapsedMilliseconds, 0, NO_WAIT_MS);
+            // The second try starts from a new connection, as after any failed save.
+            foreach (var (key, value) in new[] { ("second", 2), ("third", 3) })
+            {
+                store.SetInt(key, value);
+                var clock = Stopwatch.StartNew();
+                Assert.False(store.Flush());
+                Assert.InRange(clock.ElapsedMilliseconds, 0, NO_WAIT_MS);
+            }
         }
 
         Assert.True(store.Flush());
-        Assert.Equal([new("first", (object)1), new("second", 2)], _folder.Open().Snapshot());
-        Assert.Single(_folder.Problems);
+        Assert.Equal([new("first", (object)1), new("second", 2), new("third", 3)], _folder.Open().Snapshot());
+        Assert.Equal(2, _folder.Problems.Count);
     }
 }
