@@ -4,7 +4,8 @@ namespace Lumex.Engine.Storage;
 
 /// <summary>
 /// Int, float and string values under string keys, held in memory and written to one SQLite file
-/// by <see cref="Flush"/>. Values set since the last flush exist only in memory. Main thread only.
+/// by <see cref="Flush"/>. Values set since the last flush exist only in memory. Main thread only:
+/// a flush never waits for the disk's lock, it fails at once and the next one carries its values.
 /// </summary>
 public sealed class SqliteKeyValueStore : IDisposable
 {
@@ -29,8 +30,10 @@ public sealed class SqliteKeyValueStore : IDisposable
     public int Rereads { get; private set; }
 
     /// <summary>
-    /// Loads the file (a missing one is an empty store). A file that is not a usable store is moved
-    /// aside under a dated name and the store starts empty; either way the game gets a working store.
+    /// Loads the file (a missing one is an empty store). A file SQLite cannot read as a store is moved aside
+    /// under a dated name and the store starts empty; rows that are not values of their kind are set aside
+    /// and the others kept. A file another program holds past a second is left alone until a flush can read
+    /// it. Either way the game gets a working store.
     /// </summary>
     public static SqliteKeyValueStore Open(string filePath) => Open(filePath, HostLog.Problem);
 
