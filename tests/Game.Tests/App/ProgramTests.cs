@@ -157,6 +157,67 @@ public sealed class ProgramTests
         Assert.False(Directory.Exists(dir));
     }
 
+    [Fact]
+    public async Task A_second_copy_on_the_same_data_folder_says_so_and_never_saves_over_the_first()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, KeyValueStore.FileName);
+        try
+        {
+            using var first = Start("--headless", "--scene", "Game", "--bot", "--seed", "7", "--data-dir", dir, "--report", "-");
+            var firstOutput = first.StandardOutput.ReadToEndAsync();
+            _ = first.StandardError.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            try
+            {
+                while (!File.Exists(file) && !first.HasExited)
+                    await Task.Delay(20, limit.Token);
+
+                // The second copy plays on, scoring, after the first has quit, as a copy left open in another window would.
+                using var second = Start("--headless", "--scene", "Game", "--bot", "--seed", "8", "--data-dir", dir);
+                var secondError = second.StandardError.ReadToEndAsync();
+                _ = second.StandardOutput.ReadToEndAsync();
+                try
+                {
+                    await Task.Delay(500, limit.Token);
+                    await Stop(first, limit.Token);
+                    await Task.Delay(500, limit.Token);
+                    await Stop(second, limit.Token);
+                }
+                finally
+                {
+                    if (!second.HasExited)
+                        second.Kill();
+                }
+
+                Assert.Equal(0, second.ExitCode);
+                Assert.Contains($"lumex: another copy of the game is using {dir}; this one plays without saving", await secondError);
+            }
+            finally
+            {
+                if (!first.HasExited)
+                    first.Kill();
+            }
+
+            using var report = JsonDocument.Parse(await firstOutput);
+            using var store = SqliteKeyValueStore.Open(file);
+            Assert.Equal(report.RootElement.GetProperty("store").GetProperty("TOTAL_SCORE").GetInt32(), store.GetInt("TOTAL_SCORE", -1));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>Quits a running copy the way a plain kill does and waits for it to end.</summary>
+    private static async Task Stop(Process process, CancellationToken limit)
+    {
+        using (var kill = Process.Start("kill", ["-s", "TERM", process.Id.ToString(CultureInfo.InvariantCulture)]))
+            await kill.WaitForExitAsync(limit);
+        await process.WaitForExitAsync(limit);
+    }
+
     /// <summary>Ctrl+C in the terminal, a plain kill, the terminal closing.</summary>
     [Theory]
     [InlineData("INT")]
