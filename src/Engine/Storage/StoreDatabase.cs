@@ -62,12 +62,12 @@ internal static class StoreDatabase
                 if (repair && badRows.Count > 0)
                     Rebuild(connection, badRows, now);
             }
-            End(connection, "COMMIT");
+            Commit(connection);
             return badRows.Count;
         }
         catch
         {
-            End(connection, "ROLLBACK");
+            Rollback(connection);
             throw;
         }
     }
@@ -169,19 +169,24 @@ internal static class StoreDatabase
             throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), code);
     }
 
-    /// <summary>Commits (or rolls back) the transaction of <see cref="Begin"/>; a commit that fails rolls back and throws.</summary>
-    internal static void End(SqliteConnection connection, string commitOrRollback)
+    /// <summary>Commits the transaction of <see cref="Begin"/>; a commit that fails (a reader still holds the file) rolls back and throws.</summary>
+    internal static void Commit(SqliteConnection connection)
     {
         var db = connection.Handle!;
-        if (raw.sqlite3_get_autocommit(db) != 0)
-            return;
-        var code = raw.sqlite3_exec(db, commitOrRollback);
+        var code = raw.sqlite3_exec(db, "COMMIT");
         if (code == raw.SQLITE_OK)
             return;
         var message = raw.sqlite3_errmsg(db).utf8_to_string();
+        Rollback(connection);
+        throw new SqliteException($"could not finish the save ({message})", code);
+    }
+
+    /// <summary>Drops the open transaction, if any; the caller is already failing, so a failed rollback adds nothing.</summary>
+    internal static void Rollback(SqliteConnection connection)
+    {
+        var db = connection.Handle!;
         if (raw.sqlite3_get_autocommit(db) == 0)
             raw.sqlite3_exec(db, "ROLLBACK");
-        throw new SqliteException($"could not finish the save ({message})", code);
     }
 
     internal static bool HasNoTables(SqliteConnection connection)

@@ -46,13 +46,13 @@ internal sealed class StoreWriter : IDisposable
                 foreach (var key in keys)
                     Insert(key, values[key]);
             }
-            StoreDatabase.End(_connection!, "COMMIT");
+            StoreDatabase.Commit(_connection!);
         }
         catch
         {
             // A broken connection is not used again: the next save starts from the file itself.
             if (_connection is not null)
-                StoreDatabase.End(_connection, "ROLLBACK");
+                StoreDatabase.Rollback(_connection);
             Dispose();
             throw;
         }

@@ -174,15 +174,17 @@ public sealed class ProgramTests
                     await Task.Delay(20, limit.Token);
 
                 // The second copy plays on, scoring, after the first has quit, as a copy left open in another window would.
-                using var second = Start("--headless", "--scene", "Game", "--bot", "--seed", "8", "--data-dir", dir);
-                var secondError = second.StandardError.ReadToEndAsync();
+                using var second = Start("--headless", "--scene", "Game", "--bot", "--seed", "8", "--data-dir", dir, "--frames", "6000");
                 _ = second.StandardOutput.ReadToEndAsync();
                 try
                 {
-                    await Task.Delay(500, limit.Token);
+                    // Its first line comes as it opens the store; the first copy, with no frame limit, runs until stopped.
+                    var line = await second.StandardError.ReadLineAsync(limit.Token);
+                    Assert.Equal($"lumex: another copy of the game is using {dir}; this one plays without saving", line);
+                    _ = second.StandardError.ReadToEndAsync();
+                    Assert.False(first.HasExited, "the first copy ended by itself");
                     await Stop(first, limit.Token);
-                    await Task.Delay(500, limit.Token);
-                    await Stop(second, limit.Token);
+                    await second.WaitForExitAsync(limit.Token);
                 }
                 finally
                 {
@@ -191,7 +193,6 @@ public sealed class ProgramTests
                 }
 
                 Assert.Equal(0, second.ExitCode);
-                Assert.Contains($"lumex: another copy of the game is using {dir}; this one plays without saving", await secondError);
             }
             finally
             {
