@@ -32,19 +32,44 @@ if (options.Headless)
 }
 else
 {
-    using var host = new WindowHost(options, Register);
+    WindowHost window;
+    try
+    {
+        window = new WindowHost(options, Register);
+    }
+    catch (NoDisplayException e)
+    {
+        Console.Error.WriteLine($"lumex: {e.Message}");
+        return 1;
+    }
+    using var host = window;
     using var signals = new QuitSignals(host);
     UseBotIfAsked(options);
     host.Run();
     report = host.Report;
 }
 
+// The store was flushed when the host quit, so a report that cannot be written loses nothing else.
 if (options.ReportPath is { } path && report is not null)
 {
-    if (path == "-")
-        Console.Out.Write(report.ToJson());
-    else
-        File.WriteAllText(path, report.ToJson());
+    try
+    {
+        if (path == "-")
+        {
+            Console.Out.Write(report.ToJson());
+            Console.Out.Flush();
+        }
+        else
+        {
+            File.WriteAllText(path, report.ToJson());
+        }
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+    {
+        var where = path == "-" ? "standard output" : path;
+        Console.Error.WriteLine($"lumex: could not write the report to {where} ({e.Message})".ReplaceLineEndings(" "));
+        return 1;
+    }
 }
 return 0;
 

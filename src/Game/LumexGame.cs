@@ -40,6 +40,7 @@ public static class LumexGame
         BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, PlaceholderScene.For(Define.Scene.GAME_ZUDAD));
         BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, PlaceholderScene.For(Define.Scene.GAME_SCREW_RUSH));
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
+        Application.AddStartupHook(GameManager.ForgetContinueOfEndedSession);
         Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }
 

@@ -21,9 +21,13 @@ public sealed class WindowHost : EngineHost
 
     public WindowHost(HostOptions options, Action registerGame) : base(options with { Headless = false }, registerGame)
     {
+        if (!DisplayCheck.Found())
+            throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException();
         FitToMonitor(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 160);

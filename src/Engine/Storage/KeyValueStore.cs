@@ -11,22 +11,41 @@ public static class KeyValueStore
     public const string FileName = "lumex.db";
 
     private static SqliteKeyValueStore _store = SqliteKeyValueStore.InMemory();
+    private static DataFolderLock? _folderLock;
 
     /// <summary>The per-user data folder of this platform, with our own folder in it.</summary>
     public static string DefaultDataDirectory => Path.Combine(UserDataRoot(), "lumex");
 
-    /// <summary>Closes the current store and opens the one in the file.</summary>
+    /// <summary>Whether saves reach the file; the game tells the player when they do not.</summary>
+    public static StoreCondition Condition => _store.Condition;
+
+    /// <summary>Changes when the store's values were replaced by the file's after start-up; caches of them read again.</summary>
+    public static int Rereads => _store.Rereads;
+
+    /// <summary>
+    /// Closes the current store and opens the one in the file. The data folder is locked for as long as the store
+    /// is open; when another copy of the game holds it, this one reads the values and saves nothing.
+    /// </summary>
     public static void Open(string filePath)
     {
         Close();
+        _folderLock = DataFolderLock.TryTake(filePath);
+        if (_folderLock is null)
+        {
+            HostLog.Problem($"another copy of the game is using {Path.GetDirectoryName(Path.GetFullPath(filePath))}; this one plays without saving");
+            _store = SqliteKeyValueStore.OpenWithoutSaving(filePath, HostLog.Problem);
+            return;
+        }
         _store = SqliteKeyValueStore.Open(filePath);
     }
 
-    /// <summary>Flushes and closes the current store; the facade goes back to a store in memory.</summary>
+    /// <summary>Flushes and closes the current store and lets go of the data folder; the facade goes back to a store in memory.</summary>
     public static void Close()
     {
         _store.Dispose();
         _store = SqliteKeyValueStore.InMemory();
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 
     /// <summary>The file the store writes to; null for a store in memory or one that must not be written.</summary>
@@ -39,6 +58,9 @@ public static class KeyValueStore
     public static float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
     public static bool HasKey(string key) => _store.HasKey(key);
+
+    /// <summary>Keeps the key's current value aside in the file before the game replaces a value it cannot read.</summary>
+    public static void SetAside(string key, string reason) => _store.SetAside(key, reason);
 
     /// <summary>Writes the values set since the last save; false (after one line on stderr) if that failed.</summary>
     public static bool Save() => _store.Flush();

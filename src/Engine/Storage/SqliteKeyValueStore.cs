@@ -4,37 +4,67 @@ namespace Lumex.Engine.Storage;
 
 /// <summary>
 /// Int, float and string values under string keys, held in memory and written to one SQLite file
-/// by <see cref="Flush"/>. Values set since the last flush exist only in memory. Main thread only.
+/// by <see cref="Flush"/>. Values set since the last flush exist only in memory. Main thread only:
+/// a flush never waits for the disk's lock, it fails at once and the next one carries its values.
 /// </summary>
 public sealed class SqliteKeyValueStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private readonly List<SetAsideValue> _setAside = [];
+    private readonly HashSet<string> _setAsideKeys = new(StringComparer.Ordinal);
     private string? _filePath;
     private readonly Action<string> _reportProblem;
     private readonly StoreWriter _writer = new();
 
-    private SqliteKeyValueStore(string? filePath, Action<string> reportProblem)
+    private SqliteKeyValueStore(string? filePath, Action<string> reportProblem, StoreCondition condition)
     {
         _filePath = filePath;
         _reportProblem = reportProblem;
+        Condition = condition;
     }
 
+    public StoreCondition Condition { get; private set; }
+
+    /// <summary>How many times the values were replaced by the file's after start-up; caches of them read again when it changes.</summary>
+    public int Rereads { get; private set; }
+
     /// <summary>
-    /// Loads the file (a missing one is an empty store). A file that is not a usable store is moved
-    /// aside under a dated name and the store starts empty; either way the game gets a working store.
+    /// Loads the file (a missing one is an empty store). A file SQLite cannot read as a store is moved aside
+    /// under a dated name and the store starts empty; rows that are not values of their kind are set aside
+    /// and the others kept. A file another program holds past a second is left alone until a flush can read
+    /// it. Either way the game gets a working store.
     /// </summary>
     public static SqliteKeyValueStore Open(string filePath) => Open(filePath, HostLog.Problem);
 
     internal static SqliteKeyValueStore Open(string filePath, Action<string> reportProblem)
     {
-        var store = new SqliteKeyValueStore(Path.GetFullPath(filePath), reportProblem);
-        store.Load(store._filePath!);
+        var store = new SqliteKeyValueStore(Path.GetFullPath(filePath), reportProblem, StoreCondition.Saving);
+        store.Load(StoreDatabase.START_UP_WAIT_MS);
+        return store;
+    }
+
+    /// <summary>
+    /// The values of a file another copy of the game is saving to: read once, never written (it stays theirs).
+    /// A file that cannot be read gives an empty store.
+    /// </summary>
+    internal static SqliteKeyValueStore OpenWithoutSaving(string filePath, Action<string> reportProblem)
+    {
+        var store = new SqliteKeyValueStore(null, reportProblem, StoreCondition.OtherCopyRunning);
+        try
+        {
+            StoreDatabase.ReadAll(Path.GetFullPath(filePath), store._values, StoreDatabase.START_UP_WAIT_MS, repair: false, DateTime.Now);
+        }
+        catch (Exception e)
+        {
+            store._values.Clear();
+            store.Report($"could not read {filePath} ({e.Message}); playing without its values");
+        }
         return store;
     }
 
     /// <summary>A store with no file: flushes keep nothing.</summary>
-    internal static SqliteKeyValueStore InMemory() => new(null, HostLog.Problem);
+    internal static SqliteKeyValueStore InMemory() => new(null, HostLog.Problem, StoreCondition.Saving);
 
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
@@ -61,22 +91,36 @@ public sealed class SqliteKeyValueStore : IDisposable
     public string? FilePath => _filePath;
 
     /// <summary>
-    /// Writes every value set since the last flush in one transaction. On failure reports one line,
-    /// keeps the values for the next flush and returns false.
+    /// Keeps the key's value as it is now in the set-aside table of the file (at the next flush, before anything
+    /// replaces it), once per key in a session: for a value the game cannot read and will write anew.
+    /// </summary>
+    public void SetAside(string key, string reason)
+    {
+        if (_values.TryGetValue(key, out var value) && _setAsideKeys.Add(key))
+            _setAside.Add(new SetAsideValue(key, value, reason, DateTime.Now));
+    }
+
+    /// <summary>
+    /// Writes every value set since the last flush in one transaction, never waiting for a file another program
+    /// holds. On failure reports one line, keeps the values for the next flush and returns false. While the
+    /// file is still to be read, nothing is written until it has been.
     /// </summary>
     public bool Flush()
     {
-        if (_pending.Count == 0)
+        if (Condition == StoreCondition.WaitingForFile && !Load(0))
+            return false;
+        if (_pending.Count == 0 && _setAside.Count == 0)
             return true;
         if (_filePath is null)
         {
             _pending.Clear();
+            _setAside.Clear();
             return true;
         }
 
         try
         {
-            _writer.Write(_filePath, _values, _pending);
+            _writer.Write(_filePath, _values, _pending, _setAside);
         }
         catch (Exception e)
         {
@@ -84,6 +128,7 @@ public sealed class SqliteKeyValueStore : IDisposable
             return false;
         }
         _pending.Clear();
+        _setAside.Clear();
         return true;
     }
 
@@ -120,22 +165,47 @@ public sealed class SqliteKeyValueStore : IDisposable
         _pending.Add(key);
     }
 
-    private void Load(string filePath)
+    /// <summary>
+    /// Reads the file into the store; false when another program holds it (the store then waits for it and writes
+    /// nothing). Read after start-up, the file's values replace this session's, which were made without them;
+    /// values of keys the file lacks stay, to be saved. An unusable file is moved aside.
+    /// </summary>
+    private bool Load(int waitMilliseconds)
     {
+        var filePath = _filePath!;
+        var read = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        int setAside;
         try
         {
-            StoreDatabase.ReadAll(filePath, _values);
+            setAside = StoreDatabase.ReadAll(filePath, read, waitMilliseconds, repair: true, DateTime.Now);
         }
         catch (Exception e) when (StoreDatabase.IsUnusableFile(e))
         {
-            _values.Clear();
             MoveAside(filePath, e.Message);
+            read.Clear();
+            setAside = 0;
         }
         catch (Exception e)
         {
-            _values.Clear();
-            Report($"could not read {filePath} ({e.Message}); starting without saved values");
+            if (Condition != StoreCondition.WaitingForFile)
+                Report($"could not read {filePath} ({e.Message}); playing without saved values and writing nothing over them; each save tries again");
+            Condition = StoreCondition.WaitingForFile;
+            return false;
         }
+
+        if (setAside > 0)
+            Report($"{filePath}: {setAside} unusable row(s) moved to its set_aside table; every other value kept");
+        if (Condition == StoreCondition.WaitingForFile)
+        {
+            Report($"{filePath} can be read again; its saved values replace this session's");
+            Condition = _filePath is null ? StoreCondition.NotSaving : StoreCondition.Saving;
+            Rereads++;
+            foreach (var key in read.Keys)
+                _pending.Remove(key);
+        }
+        foreach (var (key, value) in read)
+            _values[key] = value;
+        return true;
     }
 
     private void MoveAside(string filePath, string reason)
@@ -150,6 +220,7 @@ public sealed class SqliteKeyValueStore : IDisposable
             Report($"{filePath} is not a usable store ({reason}) and could not be moved aside ({e.Message}); nothing will be saved");
             // Writing into it could destroy the bytes we failed to keep.
             _filePath = null;
+            Condition = StoreCondition.NotSaving;
         }
     }
 }

@@ -19,18 +19,23 @@ internal sealed class StoreWriter : IDisposable
     private SqliteParameter? _value;
 
     /// <summary>
-    /// Writes the values under <paramref name="keys"/> in one transaction; a file without the table
-    /// (new, emptied or deleted) gets the table and every value, so nothing held in memory is left out.
+    /// Writes the values under <paramref name="keys"/> in one transaction, after copying <paramref name="setAside"/>
+    /// into the set-aside table; a file without the table (new, emptied or deleted) gets the table and every value,
+    /// so nothing held in memory is left out. A file held by another program fails at once, without waiting.
     /// </summary>
-    public void Write(string path, Dictionary<string, StoredValue> values, HashSet<string> keys)
+    public void Write(string path, Dictionary<string, StoredValue> values, HashSet<string> keys, IReadOnlyList<SetAsideValue> setAside)
     {
         if (_connection is not null && !StillSqliteFile(path))
             Dispose();
         try
         {
-            var everything = _connection is null && OpenFresh(path);
-            using var transaction = _connection!.BeginTransaction();
-            _insert!.Transaction = transaction;
+            var opened = _connection is null;
+            if (opened)
+                Connect(path);
+            StoreDatabase.Begin(_connection!, 0);
+            var everything = opened && Prepare();
+            foreach (var value in setAside)
+                SetAside(value);
             if (everything)
             {
                 foreach (var (key, value) in values)
@@ -41,37 +46,54 @@ internal sealed class StoreWriter : IDisposable
                 foreach (var key in keys)
                     Insert(key, values[key]);
             }
-            transaction.Commit();
+            StoreDatabase.Commit(_connection!);
         }
         catch
         {
             // A broken connection is not used again: the next save starts from the file itself.
+            if (_connection is not null)
+                StoreDatabase.Rollback(_connection);
             Dispose();
             throw;
         }
     }
 
-    /// <summary>Opens the file (creating folder and table as needed); true when it had no table yet.</summary>
-    private bool OpenFresh(string path)
+    /// <summary>Opens the file, creating its folder as needed.</summary>
+    private void Connect(string path)
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
         _connection = StoreDatabase.Connect(path, SqliteOpenMode.ReadWriteCreate);
-        // Commit returns only once the data is on disk.
-        StoreDatabase.Scalar(_connection, "PRAGMA synchronous = FULL");
-        var fresh = StoreDatabase.HasNoTables(_connection);
+        // Commit returns only once the data is on disk. Through the driver, this would wait for a held file.
+        StoreDatabase.RunWithoutRetry(_connection, "PRAGMA synchronous = FULL");
+    }
+
+    /// <summary>Inside the first transaction: makes the table if the file has none (then true) and prepares the insert.</summary>
+    private bool Prepare()
+    {
+        var fresh = StoreDatabase.HasNoTables(_connection!);
         if (fresh)
-        {
-            using var create = StoreDatabase.Command(_connection, StoreDatabase.CreateTable);
-            create.ExecuteNonQuery();
-        }
-        _insert = StoreDatabase.Command(_connection, "INSERT OR REPLACE INTO kv (key, kind, value) VALUES ($key, $kind, $value)");
+            StoreDatabase.Execute(_connection!, StoreDatabase.CreateTable);
+        _insert = StoreDatabase.Command(_connection!, "INSERT OR REPLACE INTO kv (key, kind, value) VALUES ($key, $kind, $value)");
         _key = _insert.Parameters.Add("$key", SqliteType.Text);
         _kind = _insert.Parameters.Add("$kind", SqliteType.Text);
         _value = _insert.Parameters.Add("$value", SqliteType.Integer);
         _insert.Prepare();
         return fresh;
+    }
+
+    private void SetAside(SetAsideValue entry)
+    {
+        StoreDatabase.Execute(_connection!, StoreDatabase.CreateSetAsideTable);
+        using var copy = StoreDatabase.Command(_connection!,
+            "INSERT INTO set_aside (key, kind, value, reason, set_aside_at) VALUES ($key, $kind, $value, $reason, $at)");
+        copy.Parameters.AddWithValue("$key", entry.Key);
+        copy.Parameters.AddWithValue("$kind", StoreDatabase.KindName(entry.Value.Kind));
+        copy.Parameters.AddWithValue("$value", entry.Value.Kind == StoredKind.Float && float.IsNaN(entry.Value.Float) ? DBNull.Value : entry.Value.Boxed);
+        copy.Parameters.AddWithValue("$reason", entry.Reason);
+        copy.Parameters.AddWithValue("$at", StoreDatabase.Stamp(entry.At));
+        copy.ExecuteNonQuery();
     }
 
     private void Insert(string key, StoredValue value)

@@ -78,7 +78,7 @@ public static class StoreUtility
 
     /// <summary>
     /// The stored list, or a new empty one when the key is absent. A damaged value also reads as empty, with a
-    /// warning, and stays in the store as it is until the key is written again.
+    /// warning, and stays in the store as it is until the key is written again; its bytes are kept aside in the file.
     /// </summary>
     public static List<T> LoadList<T>(string key) => LoadContainer<List<T>>(key);
 
@@ -158,7 +158,9 @@ public static class StoreUtility
         }
         catch (FormatException e)
         {
-            Log.Warning($"store key {key}: {e.Message}; it reads as empty");
+            // The empty container will be saved over these bytes, so the store keeps them aside first.
+            KeyValueStore.SetAside(key, e.Message);
+            Log.Warning($"store key {key}: {e.Message}; it reads as empty, and its value is kept in the save's set_aside table");
             return new TContainer();
         }
     }

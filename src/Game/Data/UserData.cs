@@ -42,6 +42,9 @@ public static class UserData
     private static bool _isInitFirstTimeOpenApp;
     private static bool _isInitializedTimeOfPushedHouseAdButton;
 
+    /// <summary>The store's count of rereads when the cached values were last loaded.</summary>
+    private static int _storeRereads;
+
     private static int _playCount;
     private static Dictionary<string, int> _highScoreDict;
     private static bool _isMute;
@@ -66,6 +69,7 @@ public static class UserData
     {
         get
         {
+            LoadAgainIfStoreReread();
             if (!_isInitializedPlayCount)
             {
                 _playCount = StoreUtility.Load(PLAY_COUNT_KEY, _playCount);
@@ -81,6 +85,7 @@ public static class UserData
     {
         get
         {
+            LoadAgainIfStoreReread();
             if (!_isInitializedHighScoreDict)
             {
                 _highScoreDict = StoreUtility.LoadDict<string, int>(HIGH_SCORE_KEY);
@@ -101,6 +106,7 @@ public static class UserData
     {
         get
         {
+            LoadAgainIfStoreReread();
             if (!_isInitializedMuteSetting)
             {
                 _isMute = StoreUtility.Load(IS_MUTE_KEY, _isMute);
@@ -119,6 +125,7 @@ public static class UserData
     {
         get
         {
+            LoadAgainIfStoreReread();
             if (!_isInitFirstTimeOpenApp)
             {
                 _isFirstTimeOpenApp = StoreUtility.Load(IS_FIRST_TIME_OPEN_APP, _isFirstTimeOpenApp);
@@ -138,6 +145,7 @@ public static class UserData
     {
         get
         {
+            LoadAgainIfStoreReread();
             if (!_isInitializedTimeOfPushedHouseAdButton)
             {
                 _timeOfPushedHouseAdButton = StoreUtility.Load(TIME_OF_PUSHED_HOUSEAD_BUTTON_KEY, _timeOfPushedHouseAdButton);
@@ -279,6 +287,22 @@ public static class UserData
         KeyValueStore.Save();
     }
 
+    /// <summary>
+    /// The store took the file's values after starting without them (the file was held by another program): the
+    /// cached values were loaded from the session's stand-ins and are loaded again from the file's.
+    /// </summary>
+    private static void LoadAgainIfStoreReread()
+    {
+        if (KeyValueStore.Rereads == _storeRereads)
+            return;
+        _storeRereads = KeyValueStore.Rereads;
+        _isInitializedPlayCount = false;
+        _isInitializedHighScoreDict = false;
+        _isInitializedMuteSetting = false;
+        _isInitFirstTimeOpenApp = false;
+        _isInitializedTimeOfPushedHouseAdButton = false;
+    }
+
     /// <summary>Back to a fresh app start: nothing loaded, start values, events holding only their do-nothing subscriber.</summary>
     [ResetOnHostStart]
     [MemberNotNull(nameof(_highScoreDict), nameof(OnGemChange))]
@@ -289,6 +313,7 @@ public static class UserData
         _isInitializedMuteSetting = false;
         _isInitFirstTimeOpenApp = false;
         _isInitializedTimeOfPushedHouseAdButton = false;
+        _storeRereads = 0;
 
         _playCount = 0;
         _highScoreDict = [];

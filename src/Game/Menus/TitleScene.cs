@@ -23,6 +23,7 @@ public static class TitleScene
         var canvas = Widgets.MenuCanvas();
         var main = Widgets.Node(canvas, "Main").Transform;
         BuildTopRow(main);
+        SaveNotice.Build(main);
         BuildLogo(main);
         BuildStart(main);
         BuildModes(main);

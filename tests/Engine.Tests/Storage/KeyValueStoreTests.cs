@@ -66,4 +66,32 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("relative/dir", "/home/p", "/home/p/.local/share")]
     public void Linux_data_folder_follows_xdg_data_home_when_absolute(string? xdgDataHome, string home, string expected)
         => Assert.Equal(expected, KeyValueStore.LinuxDataRoot(xdgDataHome, home));
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_plays_with_the_first_ones_values_and_saves_nothing()
+    {
+        KeyValueStore.Open(_folder.FilePath);
+        KeyValueStore.SetInt("TOTAL_SCORE", 671);
+        Assert.True(KeyValueStore.Save());
+        Assert.Equal(StoreCondition.Saving, KeyValueStore.Condition);
+        // While open, the folder is taken.
+        Assert.Null(DataFolderLock.TryTake(_folder.FilePath));
+        KeyValueStore.Close();
+
+        // The first copy holds the folder's lock as the game does for its whole life.
+        using (var first = DataFolderLock.TryTake(_folder.FilePath))
+        {
+            Assert.NotNull(first);
+            KeyValueStore.Open(_folder.FilePath);
+            Assert.Equal(StoreCondition.OtherCopyRunning, KeyValueStore.Condition);
+            Assert.Equal(671, KeyValueStore.GetInt("TOTAL_SCORE"));
+            KeyValueStore.SetInt("TOTAL_SCORE", 32);
+            Assert.True(KeyValueStore.Save());
+            KeyValueStore.Close();
+        }
+        Assert.Equal(671, _folder.Open().GetInt("TOTAL_SCORE"));
+
+        KeyValueStore.Open(_folder.FilePath);
+        Assert.Equal(StoreCondition.Saving, KeyValueStore.Condition);
+    }
 }

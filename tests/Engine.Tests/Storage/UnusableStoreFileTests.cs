@@ -9,7 +9,7 @@ public sealed class UnusableStoreFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<string> Kinds => ["random bytes", "text", "foreign database", "table of another layout", "damaged page", "row of an unknown kind", "row without a kind"];
+    public static TheoryData<string> Kinds => ["random bytes", "text", "foreign database", "table of another layout", "damaged page"];
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -32,31 +32,6 @@ public sealed class UnusableStoreFileTests : IDisposable
         Assert.True(store.Flush());
         Assert.Equal(1, _folder.Open().GetInt("fresh"));
         Assert.Single(_folder.Problems);
-    }
-
-    [Fact]
-    public void A_file_held_by_another_connection_is_left_in_place_and_not_overwritten()
-    {
-        var first = _folder.Open();
-        first.SetInt("theirs", 1);
-        first.Flush();
-
-        SqliteKeyValueStore store;
-        using (var other = new SqliteConnection($"Data Source={_folder.FilePath};Pooling=False"))
-        {
-            other.Open();
-            using var exclusive = other.CreateCommand();
-            exclusive.CommandText = "BEGIN EXCLUSIVE";
-            exclusive.ExecuteNonQuery();
-            store = _folder.Open();
-        }
-
-        Assert.Empty(_folder.OtherFiles());
-        Assert.Contains(_folder.FilePath, Assert.Single(_folder.Problems));
-        Assert.False(store.HasKey("theirs"));
-        store.SetInt("mine", 2);
-        Assert.True(store.Flush());
-        Assert.Equal([new("mine", (object)2), new("theirs", 1)], _folder.Open().Snapshot());
     }
 
     [Fact]
@@ -100,12 +75,6 @@ public sealed class UnusableStoreFileTests : IDisposable
                     file.Position = 4096;
                     file.Write(Enumerable.Repeat((byte)0xA5, 64).ToArray());
                 }
-                break;
-            case "row of an unknown kind":
-                Execute("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value); INSERT INTO kv VALUES ('a', 'bool', 1);");
-                break;
-            case "row without a kind":
-                Execute("CREATE TABLE kv (key, kind, value); INSERT INTO kv VALUES ('a', NULL, 1);");
                 break;
         }
     }

@@ -94,6 +94,131 @@ public sealed class ProgramTests
         }
     }
 
+    /// <summary>Runs the executable through the shell, whose redirections the arguments may end with.</summary>
+    private static (int Code, string Err) RunInShell(string arguments)
+    {
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add($"exec dotnet '{Path.Combine(AppContext.BaseDirectory, "lumex.dll")}' {arguments}");
+        using var p = Process.Start(start)!;
+        var error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, error);
+    }
+
+    public static TheoryData<string, string> UnwritableReports => new()
+    {
+        // --report and a redirection                 what the line names
+        { "--report /nonexistent-folder/report.json", "/nonexistent-folder/report.json" },
+        { "--report /tmp",                            "/tmp" },
+        { "--report /proc/version",                   "/proc/version" },
+        { "--report - > /dev/full",                   "standard output" },
+        { "--report - >&-",                           "standard output" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableReports))]
+    public void A_report_that_cannot_be_written_gives_one_line_and_exit_code_1_after_the_store_is_saved(string report, string named)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, error) = RunInShell($"--headless --data-dir '{dir}' --frames 30 {report}");
+            Assert.Equal(1, code);
+            // The debug build's log lines may come too; the app's own message is one line.
+            var line = Assert.Single(error.Trim().Split('\n'), l => l.StartsWith("lumex: ", StringComparison.Ordinal));
+            Assert.Contains(named, line);
+            using var store = SqliteKeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
+            Assert.True(store.HasKey("PLAY_COUNT_KEY"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("env -u DISPLAY -u WAYLAND_DISPLAY")]
+    // A display named but not there.
+    [InlineData("env -u WAYLAND_DISPLAY DISPLAY=:7391")]
+    public void A_window_start_without_a_display_gives_one_line_and_exit_code_1(string environment)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add($"exec {environment} dotnet '{Path.Combine(AppContext.BaseDirectory, "lumex.dll")}' --frames 5 --data-dir '{dir}'");
+        using var p = Process.Start(start)!;
+        var error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+
+        Assert.Equal(1, p.ExitCode);
+        Assert.Equal("lumex: no display found; use --headless, or run under a desktop session", error.Trim());
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_the_same_data_folder_says_so_and_never_saves_over_the_first()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, KeyValueStore.FileName);
+        try
+        {
+            using var first = Start("--headless", "--scene", "Game", "--bot", "--seed", "7", "--data-dir", dir, "--report", "-");
+            var firstOutput = first.StandardOutput.ReadToEndAsync();
+            _ = first.StandardError.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            try
+            {
+                while (!File.Exists(file) && !first.HasExited)
+                    await Task.Delay(20, limit.Token);
+
+                // The second copy plays on, scoring, after the first has quit, as a copy left open in another window would.
+                using var second = Start("--headless", "--scene", "Game", "--bot", "--seed", "8", "--data-dir", dir, "--frames", "6000");
+                _ = second.StandardOutput.ReadToEndAsync();
+                try
+                {
+                    // Its first line comes as it opens the store; the first copy, with no frame limit, runs until stopped.
+                    var line = await second.StandardError.ReadLineAsync(limit.Token);
+                    Assert.Equal($"lumex: another copy of the game is using {dir}; this one plays without saving", line);
+                    _ = second.StandardError.ReadToEndAsync();
+                    Assert.False(first.HasExited, "the first copy ended by itself");
+                    await Stop(first, limit.Token);
+                    await second.WaitForExitAsync(limit.Token);
+                }
+                finally
+                {
+                    if (!second.HasExited)
+                        second.Kill();
+                }
+
+                Assert.Equal(0, second.ExitCode);
+            }
+            finally
+            {
+                if (!first.HasExited)
+                    first.Kill();
+            }
+
+            using var report = JsonDocument.Parse(await firstOutput);
+            using var store = SqliteKeyValueStore.Open(file);
+            Assert.Equal(report.RootElement.GetProperty("store").GetProperty("TOTAL_SCORE").GetInt32(), store.GetInt("TOTAL_SCORE", -1));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>Quits a running copy the way a plain kill does and waits for it to end.</summary>
+    private static async Task Stop(Process process, CancellationToken limit)
+    {
+        using (var kill = Process.Start("kill", ["-s", "TERM", process.Id.ToString(CultureInfo.InvariantCulture)]))
+            await kill.WaitForExitAsync(limit);
+        await process.WaitForExitAsync(limit);
+    }
+
     /// <summary>Ctrl+C in the terminal, a plain kill, the terminal closing.</summary>
     [Theory]
     [InlineData("INT")]

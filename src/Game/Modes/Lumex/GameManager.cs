@@ -128,12 +128,12 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
     /// <summary>Adds points; in a real run they also count towards the cumulative score and its unlocks.</summary>
     public void AddScore(int score)
     {
-        _score += score;
+        _score = SaturatingSum(_score, score);
         OnChangeScore(_score);
 
         if (playMode != PlayMode.PlayModeGame)
             return;
-        var total = StoreUtility.Load(Define.TOTAL_SCORE, 0) + score;
+        var total = SaturatingSum(StoreUtility.Load(Define.TOTAL_SCORE, 0), score);
         StoreUtility.Save(Define.TOTAL_SCORE, total);
         KeyValueStore.Save();
 
@@ -160,6 +160,21 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
                 StoreUtility.Save(key, 1);
             }
         }
+    }
+
+    /// <summary>Scores are kept as ints: past the largest one they stay there instead of wrapping to a negative number.</summary>
+    internal static int SaturatingSum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// A start-up hook: an earned continue left on disk by a process that ended mid-run cannot be resumed, so the
+    /// first run of this session starts afresh and keeps its own second chance.
+    /// </summary>
+    public static void ForgetContinueOfEndedSession()
+    {
+        if (StoreUtility.Load(Define.CONTINUE_GAME, 0) == 0)
+            return;
+        StoreUtility.Save(Define.CONTINUE_GAME, 0);
+        KeyValueStore.Save();
     }
 
     private void ShowNotice(SceneObject label)
