@@ -5,6 +5,7 @@ using Lumex.Game.Ads;
 using Lumex.Game.Art;
 using Lumex.Game.Art.Sprites;
 using Lumex.Game.Menus;
+using Lumex.Game.Modes.Level;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Lumex.Tutorial;
@@ -33,7 +34,7 @@ public static class LumexGame
         BuildList.Add(Define.Scene.RESULT, Define.Scene.RESULT_NO, ResultScene.Build);
         BuildList.Add(Define.Scene.TUTORIAL, Define.Scene.TUTORIAL_NO, TutorialScene.Build);
         BuildList.Add(Define.Scene.BALL, Define.Scene.BALL_NO, BallScene.Build);
-        BuildList.Add(Define.Scene.GAME2, Define.Scene.GAME2_NO, PlaceholderScene.For(Define.Scene.GAME2));
+        BuildList.Add(Define.Scene.GAME2, Define.Scene.GAME2_NO, LevelScene.For(LevelVariant.Disc));
         BuildList.Add(Define.Scene.GAME_DOOR, Define.Scene.GAME_DOOR_NO, PlaceholderScene.For(Define.Scene.GAME_DOOR));
         BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, PlaceholderScene.For(Define.Scene.GAME_ZUDAD));
         BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, PlaceholderScene.For(Define.Scene.GAME_SCREW_RUSH));
