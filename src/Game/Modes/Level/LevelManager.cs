@@ -58,7 +58,13 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
         progessBar?.SetActive(false);
         levelText?.SceneObject.SetActive(false);
         isTutorial = true;
-        GameStart();
+    }
+
+    /// <summary>The tutorial run starts on the first frame, after the scene's load notice has chosen the title music.</summary>
+    protected override void Start()
+    {
+        if (isTutorial)
+            GameStart();
     }
 
     protected override void OnDestroy() => NowPlaying.Clear(this);
