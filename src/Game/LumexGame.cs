@@ -35,8 +35,8 @@ public static class LumexGame
         BuildList.Add(Define.Scene.TUTORIAL, Define.Scene.TUTORIAL_NO, TutorialScene.Build);
         BuildList.Add(Define.Scene.BALL, Define.Scene.BALL_NO, BallScene.Build);
         BuildList.Add(Define.Scene.GAME2, Define.Scene.GAME2_NO, LevelScene.For(LevelVariant.Disc));
-        BuildList.Add(Define.Scene.GAME_DOOR, Define.Scene.GAME_DOOR_NO, PlaceholderScene.For(Define.Scene.GAME_DOOR));
-        BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, PlaceholderScene.For(Define.Scene.GAME_ZUDAD));
+        BuildList.Add(Define.Scene.GAME_DOOR, Define.Scene.GAME_DOOR_NO, LevelScene.For(LevelVariant.Door));
+        BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, LevelScene.For(LevelVariant.Zudad));
         BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, PlaceholderScene.For(Define.Scene.GAME_SCREW_RUSH));
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         Application.AddStartupHook(() => MainManager.CreateSelf(services));

@@ -60,17 +60,17 @@ public sealed class LevelBot : IInputSource
         if (piece is null)
             return;
         var z = piece.Transform.Position.Z;
-        DiscRow? next = null;
+        ILevelRow? next = null;
         var nearest = float.MaxValue;
         foreach (var row in controller.GimickList)
         {
             if (!row.Exists() || !row.ActiveSelf)
                 continue;
             var rowZ = row.Transform.Position.Z;
-            if (rowZ < z - PASSED || rowZ >= nearest || row.GetComponent<DiscRow>() is not { } disc)
+            if (rowZ < z - PASSED || rowZ >= nearest || row.GetComponent<ILevelRow>() is not { } kind)
                 continue;
             nearest = rowZ;
-            next = disc;
+            next = kind;
         }
         if (next is not null && next.NeedsHeld(piece.type))
             frame.Contacts.Add((finger, new Vector2(Screen.Width * x, Screen.Height * 0.4f)));

@@ -73,22 +73,27 @@ internal sealed class LevelRun : IDisposable
             row.Transform.LocalPosition = row.Transform.LocalPosition with { Y = -50f };
     }
 
-    /// <summary>The next row ahead of the pieces moved just in front of them; it needs the held pose on the left only.</summary>
-    public SceneObject RowAhead(int rowType, float ahead = 2.5f)
+    /// <summary>Play pressed, with no rows on the course and none to come: the test places them.</summary>
+    public void RunOnEmptyCourse()
     {
-        var z = Controller.Transform.Position.Z;
-        var row = Rows.First(r => r.Transform.Position.Z > z + 1f);
-        row.GetComponent<DiscRow>()!.ShowWithType(rowType);
-        row.Transform.LocalPosition = new Vector3(0f, 0f, z + ahead);
-        row.Transform.LocalScale = Vector3.One;
-        row.SetActive(true);
-        return row;
+        PressPlay();
+        ClearTheWay();
+        Controller.maxZ = float.MaxValue;
     }
 
-    /// <summary>Rides into a low bar on the left with the left disc at rest.</summary>
+    /// <summary>A row of the kind placed a little in front of the pieces, as the course would place it.</summary>
+    public ILevelRow RowAhead(int kind, float ahead = 4f) => Controller.PlaceRow(Controller.Transform.Position.Z + ahead, kind).GetComponent<ILevelRow>()!;
+
+    /// <summary>Rides into a row that both pieces at rest crash into.</summary>
     public void Crash()
     {
-        RowAhead(rowType: 2);
+        for (var kind = 0; kind < Variant.RowKinds; kind++)
+        {
+            var row = RowAhead(kind, ahead: 3f);
+            if (row.NeedsHeld(PlayerType.PlayerTypeLeft))
+                break;
+            ((Component)row).SceneObject.SetActive(false);
+        }
         Assert.True(StepUntil(() => Controller.isDead, 120), "no crash");
     }
 

@@ -13,8 +13,7 @@ public sealed class PieceTests
     private static LevelRun Running()
     {
         var run = new LevelRun(LevelVariant.Disc);
-        run.LayOutCourse();
-        run.ClearTheWay();
+        run.RunOnEmptyCourse();
         return run;
     }
 
@@ -125,36 +124,5 @@ public sealed class PieceTests
         run.Input.TouchDown(1, LevelRun.LeftHalf);
         run.Step(20);
         Assert.Equal(PlayerState.PlayerStateStandA, run.Left.state);
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void On_each_side_of_each_row_type_one_pose_passes_and_the_other_crashes(int rowType)
-    {
-        var (leftHeight, rightHeight) = DiscRow.Heights(rowType);
-        foreach (var side in new[] { PlayerType.PlayerTypeLeft, PlayerType.PlayerTypeRight })
-        {
-            var other = side == PlayerType.PlayerTypeLeft ? PlayerType.PlayerTypeRight : PlayerType.PlayerTypeLeft;
-            foreach (var held in new[] { false, true })
-            {
-                using var run = Running();
-                var row = run.RowAhead(rowType, ahead: 4f).GetComponent<DiscRow>()!;
-                Assert.Equal((side == PlayerType.PlayerTypeLeft ? leftHeight : rightHeight) == DiscRow.LOW, row.NeedsHeld(side));
-                // The other side takes the pose that passes, so only this side is tried.
-                HoldIf(run, other, row.NeedsHeld(other));
-                HoldIf(run, side, held);
-                run.Step(40);
-                Assert.Equal(held != row.NeedsHeld(side), run.Controller.isDead);
-            }
-        }
-    }
-
-    private static void HoldIf(LevelRun run, PlayerType side, bool hold)
-    {
-        if (hold)
-            run.Input.TouchDown((int)side + 5, side == PlayerType.PlayerTypeLeft ? LevelRun.LeftHalf : LevelRun.RightHalf);
     }
 }

@@ -1,10 +1,11 @@
+using Lumex.Engine.Physics;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Play;
 
 namespace Lumex.Game.Modes.Level;
 
 /// <summary>A row of the Disc course: a bar in each half, low or high; a disc at rest passes under a high bar, a held one over a low bar.</summary>
-public sealed class DiscRow : Behaviour
+public sealed class DiscRow : Behaviour, ILevelRow
 {
     public const float LOW = 0.3f;
     public const float HIGH = 0.9f;
@@ -34,6 +35,9 @@ public sealed class DiscRow : Behaviour
         var part = side == PlayerType.PlayerTypeLeft ? leftObj : rightObj;
         return part is not null && part.Transform.LocalPosition.Y < (LOW + HIGH) / 2f;
     }
+
+    /// <summary>A disc row stays as it is when touched.</summary>
+    public void Touched(PlayerType side, Collider hit) { }
 
     private static void SetHeight(SceneObject? part, float y)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
@@ -22,7 +23,8 @@ public sealed class LevelController : Behaviour
     public LevelVariant variant = LevelVariant.Disc;
     public LevelManager? manager;
     public SceneObject? continueUI;
-    public Prefab? gimickBase;
+    /// <summary>The row templates: one whose layout is set by the row type, or one per row kind.</summary>
+    public Prefab[] gimickBaseList = [];
     public Transform? course;
     public LevelPiece? leftDisc;
     public LevelPiece? rightDisc;
@@ -37,6 +39,14 @@ public sealed class LevelController : Behaviour
     public float maxZ = FIRST_ROW_Z;
     public bool isDead;
     public readonly List<SceneObject> GimickList = [];
+    /// <summary>Zudad's tunnel: the ring template, the rings and where the next ring goes.</summary>
+    public Prefab? backCircleBase;
+    public readonly List<SceneObject> BackCircleList = [];
+    public float backCircleZ = -RING_SPACING;
+    /// <summary>Zudad's crash: a burst at each ball, placed by the ball's tip.</summary>
+    public ParticleSystem[] CrashList = [];
+    public Transform? leftChild;
+    public Transform? rightChild;
     public int lastIdx = -1;
     public int countSame;
     public bool wasShowContinue;
@@ -51,6 +61,9 @@ public sealed class LevelController : Behaviour
     protected override void Start()
     {
         smoothPosition = Transform.Position;
+        if (backCircleBase is not null)
+            for (var i = 0; i < RING_COUNT; i++)
+                BackCircleList.Add(PlaceRing(backCircleBase.Instantiate(course)));
         if (IsTutorial)
         {
             for (var i = 0; i < variant.TutorialRows.Length; i++)
@@ -72,6 +85,7 @@ public sealed class LevelController : Behaviour
 
     protected override void Update()
     {
+        RecycleRings();
         var dt = Time.DeltaTime;
         if (IsTutorial)
         {
@@ -121,6 +135,23 @@ public sealed class LevelController : Behaviour
         }
         if (goal is not null && goal.Transform.Position.Z < z + variant.RevealDistance)
             Reveal(goal);
+    }
+
+    /// <summary>Rings left behind go to the far end of the tunnel, so it never ends.</summary>
+    private void RecycleRings()
+    {
+        var z = Transform.Position.Z;
+        foreach (var ring in BackCircleList)
+            if (ring.Transform.Position.Z < z - RING_SPACING)
+                PlaceRing(ring);
+    }
+
+    private SceneObject PlaceRing(SceneObject ring)
+    {
+        ring.Transform.Position = new Vector3(0f, RING_Y, backCircleZ);
+        ring.SetActive(true);
+        backCircleZ += RING_SPACING;
+        return ring;
     }
 
     private void Reveal(SceneObject obj)
@@ -177,12 +208,15 @@ public sealed class LevelController : Behaviour
         return kind;
     }
 
-    private SceneObject PlaceRow(float z, int kind)
+    /// <summary>A row of the kind at z, shown; the caller keeps it in the course list or not.</summary>
+    internal SceneObject PlaceRow(float z, int kind)
     {
-        var row = gimickBase!.Instantiate(course);
+        var template = variant.RowsByTemplate ? gimickBaseList[kind] : gimickBaseList[0];
+        var row = template.Instantiate(course);
         row.Transform.LocalPosition = new Vector3(0f, 0f, z);
         row.SetActive(true);
-        row.GetComponent<DiscRow>()?.ShowWithType(kind);
+        if (!variant.RowsByTemplate)
+            row.GetComponent<ILevelRow>()?.ShowWithType(kind);
         return row;
     }
 
@@ -190,6 +224,8 @@ public sealed class LevelController : Behaviour
     public void Dead()
     {
         isDead = true;
+        BurstAt(0, leftChild);
+        BurstAt(1, rightChild);
         foreach (var piece in Pieces)
         {
             piece.ResetAfterCrash();
@@ -242,12 +278,20 @@ public sealed class LevelController : Behaviour
     /// <summary>Crash debris where a piece touched an obstacle.</summary>
     public void CrashEffect(Vector3 position)
     {
-        if (discCrashBase is null)
+        if (discCrashBase is null || variant.DebrisOffset is not { } offset)
             return;
         var debris = discCrashBase.Instantiate(course);
-        debris.Transform.Position = position;
+        debris.Transform.Position = position + offset;
         debris.Transform.LocalScale = new Vector3(0.9f);
         debris.SetActive(true);
+    }
+
+    private void BurstAt(int index, Transform? place)
+    {
+        if (index >= CrashList.Length || place is null)
+            return;
+        CrashList[index].Transform.Position = place.Position;
+        CrashList[index].Play();
     }
 
     private IEnumerable<LevelPiece> Pieces

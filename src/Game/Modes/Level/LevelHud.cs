@@ -16,7 +16,8 @@ public static class LevelHud
 {
     public const string PLAY_BUTTON = "ButtonPlay";
     public const string HELP_BUTTON = "ButtonHelp";
-    public const string HOME_BUTTON = "ButtonHome";
+    public const string HOME_BUTTON = "ButtonTitleHome";
+    public const string RESULT_HOME_BUTTON = "ButtonResultHome";
     public const string SKIN_BUTTON = "ButtonSkin";
     public const string RESULT_BUTTON = "ButtonRetry";
     public const string LEVEL_LABEL = "LabelLevel";
@@ -43,7 +44,8 @@ public static class LevelHud
     {
         var top = Widgets.Top;
         parts.Manager.levelText = Widgets.Label(hud, LEVEL_LABEL, "", TextStyle.Menu(44f), new Vector2(0f, top - 40f), 10);
-        var bar = Widgets.Node(hud, "ProgressBar", new Vector2(0f, top - 110f));
+        // Below the pause button, which takes the top-left corner.
+        var bar = Widgets.Node(hud, "ProgressBar", new Vector2(0f, top - 150f));
         Widgets.Sprite(bar.Transform, "Track", "bar_track", Vector2.Zero, new Vector2(420f, 36f), 10);
         var fill = Widgets.FilledSprite(bar.Transform, "Fill", "bar_fill", Vector2.Zero, new Vector2(420f, 36f), UiFillDirection.Horizontal, 11);
         fill.FillAmount = 0f;
@@ -120,7 +122,7 @@ public static class LevelHud
         result.failedText = Widgets.Sprite(ending.Transform, "FailedText", Localized.Pick("text_failed_en", "text_failed"), new Vector2(0f, 200f), depth: 33).SceneObject;
         var again = Widgets.Button<RetryButtonAssistant>(ending.Transform, RESULT_BUTTON, "btn_circle_big_green", new Vector2(0f, -20f), new Vector2(230f, 236f), 32);
         result.textInCircle = Widgets.Label(again.Transform, "Text", "", TextStyle.Menu(44f), new Vector2(0f, 8f), 33);
-        var home = Widgets.Button<BackTitleButtonAssistant>(ending.Transform, HOME_BUTTON, "btn_home", new Vector2(0f, -220f), new Vector2(100f, 103f), 32);
+        var home = Widgets.Button<BackTitleButtonAssistant>(ending.Transform, RESULT_HOME_BUTTON, "btn_home", new Vector2(0f, -220f), new Vector2(100f, 103f), 32);
         home.ForceReset = true;
         ending.SetActive(false);
         return ending;

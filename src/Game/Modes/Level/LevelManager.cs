@@ -23,6 +23,10 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
     public SceneObject[] BGList = [];
     public Camera? mainCamera;
     public SceneObject? SkinUI;
+    /// <summary>Door: the figures a row may show instead of its plain blocks.</summary>
+    public Prefab[] HumanBaseList = [];
+    /// <summary>Zudad: the material of the tunnel's rings, tinted with the fog.</summary>
+    public Material? cirlceMat;
     public LevelController? controller;
     public PopupManager? popup;
     public bool IsLevelClear;
@@ -52,6 +56,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
         if (mainCamera is not null)
             mainCamera.BackgroundColor = variant.SkyColour(look);
         RenderSettings.FogColor = variant.FogColour(look);
+        if (cirlceMat is not null)
+            cirlceMat.Color = variant.FogColour(look);
 
         if (variant.ReadTutorialFlag() != 1)
             return;

@@ -153,18 +153,24 @@ public sealed class LevelPiece : Behaviour
         Pose = positionA;
     }
 
-    protected override void OnCollisionEnter(Collision collision) => OnHit(collision.SceneObject);
+    protected override void OnCollisionEnter(Collision collision) => OnHit(collision.Collider);
 
-    /// <summary>An obstacle part touched: debris every time, a crash only while the run is alive.</summary>
-    public void OnHit(SceneObject other)
+    /// <summary>
+    /// An obstacle part touched: debris every time (where the variant has it), a crash only while the run is
+    /// alive, and then the row takes the touch its own way.
+    /// </summary>
+    public void OnHit(Collider hit)
     {
-        if (other.Name != OBSTACLE_NAME || controller is null)
+        var other = hit.SceneObject;
+        if (controller is null || !(variant.ObstacleByTag ? other.CompareTag(OBSTACLE_NAME) : other.Name == OBSTACLE_NAME))
             return;
         controller.CrashEffect(Transform.Position);
-        if (controller.isDead)
-            return;
-        SEManager.Instance?.PlaySE(SoundName.SE_CRASH_2);
-        CameraFollow.Instance?.ShakingCamera();
-        controller.Dead();
+        if (!controller.isDead)
+        {
+            SEManager.Instance?.PlaySE(SoundName.SE_CRASH_2);
+            CameraFollow.Instance?.ShakingCamera();
+            controller.Dead();
+        }
+        other.GetComponentInParent<ILevelRow>(includeInactive: true)?.Touched(type, hit);
     }
 }

@@ -20,13 +20,8 @@ public static class LevelPlayfield
 {
     public const string LEFT_PIECE = "PieceLeft";
     public const string RIGHT_PIECE = "PieceRight";
-    public const float PIECE_X = 1f;
-    public const float DISC_REST_Y = 0.3f;
-    /// <summary>A bar at 0.3 blocks a disc at rest and one at 0.9 a held disc (0.8 higher), so each row asks for a pose per half.</summary>
-    public const float BAR_HEIGHT = 0.5f;
 
-    private static readonly Color BarColour = Define.HexToColor("F0454B");
-    private static readonly Color PostColour = Define.HexToColor("F4F1EA");
+    public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
 
     public static LevelPlayfieldParts Build(LevelVariant variant)
     {
@@ -40,31 +35,42 @@ public static class LevelPlayfield
         manager.controller = controller;
         var course = new SceneObject("Course");
         controller.course = course.Transform;
-        controller.gimickBase = new Prefab("TheGimick", BuildDiscRow);
+        controller.gimickBaseList = variant.Models.Rows();
         controller.discCrashBase = new Prefab("DiscCrash", BuildDebris);
         controller.goal = BuildGoal(course.Transform);
 
-        var left = BuildDisc(variant, controller, manager, PlayerType.PlayerTypeLeft);
-        var right = BuildDisc(variant, controller, manager, PlayerType.PlayerTypeRight);
+        var (left, leftTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeLeft);
+        var (right, rightTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeRight);
         controller.leftDisc = left;
         controller.rightDisc = right;
+        if (variant.Models.Figures is { } figures)
+            manager.HumanBaseList = figures();
+        if (variant.Models.Ring is { } ring)
+        {
+            manager.cirlceMat = new Material("Ring");
+            controller.backCircleBase = ring(manager.cirlceMat);
+            controller.leftChild = leftTip;
+            controller.rightChild = rightTip;
+            controller.CrashList = [BuildBurst(course.Transform), BuildBurst(course.Transform)];
+        }
 
-        var camera = BuildCamera(controllerObject);
+        var camera = BuildCamera(controllerObject, variant);
         manager.mainCamera = camera;
-        manager.BGList = BuildBackgrounds();
+        if (variant.HasBackgrounds)
+            manager.BGList = BuildBackgrounds();
         var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
         clouds.manager = manager;
         clouds.CloudList = [new Prefab("Cloud", () => BuildCloud(3)), new Prefab("Cloud", () => BuildCloud(4)), new Prefab("Cloud", () => BuildCloud(5))];
         return new LevelPlayfieldParts(manager, controller, left, right, camera);
     }
 
-    private static Camera BuildCamera(SceneObject target)
+    private static Camera BuildCamera(SceneObject target, LevelVariant variant)
     {
         var rig = new SceneObject("CameraRig");
         rig.AddComponent<CameraFollow>().target = target;
         var obj = new SceneObject("Main Camera", rig.Transform) { Tag = Define.Tag.MAIN_CAMERA };
-        obj.Transform.LocalPosition = new Vector3(0f, 2.4f, -5f);
-        obj.Transform.LookAt(new Vector3(0f, 0.5f, 7f));
+        obj.Transform.LocalPosition = variant.CameraAt;
+        obj.Transform.LookAt(variant.CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.NearClipPlane = 0.3f;
@@ -81,54 +87,8 @@ public static class LevelPlayfield
         return camera;
     }
 
-    /// <summary>A disc hovering in its half: a body that touches obstacles, the skin model under it.</summary>
-    private static LevelPiece BuildDisc(LevelVariant variant, LevelController controller, LevelManager manager, PlayerType side)
-    {
-        var piece = new SceneObject(side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE, controller.Transform) { Tag = Define.Tag.PLAYER };
-        piece.Transform.LocalPosition = new Vector3((int)side * PIECE_X, DISC_REST_Y, 0f);
-        piece.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.1f, 0.7f);
-        piece.AddComponent<Rigidbody>().IsKinematic = true;
-        var model = GameModels.AddMesh(new SceneObject("Disc", piece.Transform), MeshFactory.Disc, Define.HexToColor("FFFFFF"));
-        model.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
-        var rim = GameModels.AddMesh(new SceneObject("Rim", piece.Transform), MeshFactory.Torus(0.06f), Define.HexToColor("F7A35C"));
-        rim.Transform.LocalScale = new Vector3(0.45f);
 
-        var disc = piece.AddComponent<LevelPiece>();
-        disc.variant = variant;
-        disc.controller = controller;
-        disc.manager = manager;
-        disc.type = side;
-        disc.moveDistance = variant.MoveDistance(side);
-        disc.moveDuration = variant.MoveDuration;
-        return disc;
-    }
 
-    /// <summary>A Disc row: four posts at the edges of the halves and a block in each half, its height set by the row type.</summary>
-    private static SceneObject BuildDiscRow()
-    {
-        var row = new SceneObject("TheGimick");
-        foreach (var x in new[] { -1.5f, -0.5f, 0.5f, 1.5f })
-        {
-            var post = GameModels.AddMesh(new SceneObject("Post", row.Transform), MeshFactory.Cylinder, PostColour);
-            post.Transform.LocalPosition = new Vector3(x, -0.9f, 0f);
-            post.Transform.LocalScale = new Vector3(0.08f, 4f, 0.08f);
-        }
-        var rows = row.AddComponent<DiscRow>();
-        rows.leftObj = BuildBar(row.Transform, -PIECE_X);
-        rows.rightObj = BuildBar(row.Transform, PIECE_X);
-        return row;
-    }
-
-    private static SceneObject BuildBar(Transform row, float x)
-    {
-        var bar = new SceneObject(LevelPiece.OBSTACLE_NAME, row);
-        bar.Transform.LocalPosition = new Vector3(x, DiscRow.HIGH, 0f);
-        bar.Transform.LocalScale = new Vector3(0.96f, BAR_HEIGHT, 0.2f);
-        GameModels.AddMesh(bar, MeshFactory.Cube, BarColour);
-        bar.AddComponent<BoxCollider>();
-        bar.AddComponent<Rigidbody>().IsKinematic = true;
-        return bar;
-    }
 
     /// <summary>A chequered arch across the course.</summary>
     private static SceneObject BuildGoal(Transform course)
@@ -136,7 +96,7 @@ public static class LevelPlayfield
         var goal = new SceneObject("Goal", course);
         for (var i = 0; i < 2; i++)
         {
-            var post = GameModels.AddMesh(new SceneObject("Post", goal.Transform), MeshFactory.Cube, PostColour);
+            var post = GameModels.AddMesh(new SceneObject("Post", goal.Transform), MeshFactory.Cube, DiscModels.PostColour);
             post.Transform.LocalPosition = new Vector3(i == 0 ? -2.1f : 2.1f, 0.4f, 0f);
             post.Transform.LocalScale = new Vector3(0.2f, 3.2f, 0.2f);
         }
@@ -153,10 +113,33 @@ public static class LevelPlayfield
         return goal;
     }
 
+    /// <summary>A piece at rest under the controller, and the point its crash burst starts from.</summary>
+    private static (LevelPiece Piece, Transform Tip) BuildPiece(LevelVariant variant, LevelController controller, LevelManager manager, PlayerType side)
+    {
+        var model = variant.Models.Piece(side, controller.Transform);
+        var piece = model.Piece.AddComponent<LevelPiece>();
+        piece.variant = variant;
+        piece.controller = controller;
+        piece.manager = manager;
+        piece.type = side;
+        piece.moveDistance = variant.MoveDistance(side);
+        piece.moveDuration = variant.MoveDuration;
+        return (piece, model.Tip);
+    }
+
     private static SceneObject BuildDebris()
     {
         var debris = new SceneObject("DiscCrash");
-        var burst = debris.AddComponent<ParticleSystem>();
+        debris.AddComponent<CrashDebris>().particles = Burst(debris);
+        return debris;
+    }
+
+    /// <summary>A burst that waits in the course until a crash moves it and plays it.</summary>
+    private static ParticleSystem BuildBurst(Transform course) => Burst(new SceneObject("CrashBurst", course));
+
+    private static ParticleSystem Burst(SceneObject obj)
+    {
+        var burst = obj.AddComponent<ParticleSystem>();
         burst.BurstCount = 24;
         burst.MaxParticles = 32;
         burst.StartSpeed = 4f;
@@ -166,8 +149,7 @@ public static class LevelPlayfield
         burst.Shape = ParticleShape.Sphere;
         burst.ShapeRadius = 0.3f;
         burst.StartColor = Define.HexToColor("F7A35C");
-        debris.AddComponent<CrashDebris>().particles = burst;
-        return debris;
+        return burst;
     }
 
     /// <summary>Four seas far below the course, one shown by the stored look.</summary>

@@ -20,6 +20,11 @@ public static class LevelTuning
     public const float CLEAR_AHEAD_ON_CONTINUE = 30f;
     public const float REVEAL_SECONDS = 0.5f;
 
+    /// <summary>Zudad's tunnel: ten rings five units apart around the pieces' pivot height.</summary>
+    public const int RING_COUNT = 10;
+    public const float RING_SPACING = 5f;
+    public const float RING_Y = 1.5f;
+
     public const float TUTORIAL_SPEED = 15.5f;
     public const float SPEED_RATE = 10f;
     public const float STOP_RATE = 5f;

@@ -51,6 +51,24 @@ public sealed record LevelVariant
     /// <summary>The scale a far row waits at, hidden, before its reveal tweens it to full size; null: shown at once, no tween.</summary>
     public required System.Numerics.Vector3? HiddenRowScale { get; init; }
 
+    /// <summary>Whether each row kind has its own template (Zudad) rather than one template laid out by the row type.</summary>
+    public required bool RowsByTemplate { get; init; }
+
+    /// <summary>Whether an obstacle part is known by its tag (Zudad) rather than by its name.</summary>
+    public required bool ObstacleByTag { get; init; }
+
+    /// <summary>Where crash debris appears from the touching piece; null: the controller's crash bursts instead.</summary>
+    public required System.Numerics.Vector3? DebrisOffset { get; init; }
+
+    /// <summary>Whether the scene has the four backgrounds the stored look chooses from.</summary>
+    public required bool HasBackgrounds { get; init; }
+
+    public required LevelModels Models { get; init; }
+
+    /// <summary>Where the camera sits behind the pieces and the point ahead it looks at.</summary>
+    public required System.Numerics.Vector3 CameraAt { get; init; }
+    public required System.Numerics.Vector3 CameraLooksAt { get; init; }
+
     public required PieceMotion Motion { get; init; }
 
     /// <summary>The piece whose interpolated pose is negated as a whole, if any.</summary>
@@ -89,6 +107,13 @@ public sealed record LevelVariant
         GapBonus = 0,
         RevealDistance = 60f,
         HiddenRowScale = System.Numerics.Vector3.Zero,
+        RowsByTemplate = false,
+        ObstacleByTag = false,
+        DebrisOffset = System.Numerics.Vector3.Zero,
+        HasBackgrounds = true,
+        Models = DiscModels.Kit,
+        CameraAt = new(0f, 2.4f, -5f),
+        CameraLooksAt = new(0f, 0.5f, 7f),
         Motion = PieceMotion.Rise,
         NegatedSide = null,
         MoveDistance = _ => 0.8f,
@@ -97,5 +122,83 @@ public sealed record LevelVariant
         HoldEnglish = "Hold to keep the disc still",
         HoldJapanese = "ホールド中はディスクを固定できる",
         TutorialMoveSeconds = 0.1f,
+    };
+
+    public static LevelVariant Door { get; } = new()
+    {
+        Mode = GameMode.Door,
+        Scene = Define.Scene.GAME_DOOR,
+        ManagerName = "DoorGameManager",
+        ControllerName = "DoorPlayerController",
+        PieceName = "TheDoor",
+        ReadLevel = () => UserData.DoorGameLevel,
+        WriteLevel = level => UserData.DoorGameLevel = level,
+        ReadTutorialFlag = () => UserData.IsTutorialDoorGame,
+        WriteTutorialFlag = flag => UserData.IsTutorialDoorGame = flag,
+        ReadLook = () => UserData.BackIndex % 4,
+        SkyColour = look => Define.HexToColor(look == 0 ? "33A29A" : "6AB2E9"),
+        FogColour = look => Define.HexToColor(look == 0 ? "33A29A" : "6AB2E9"),
+        AfterEveryRun = () => UserData.BackIndex += 1,
+        LeaderboardReport = "ReportResolvingDoorGameLevel",
+        TutorialRows = [1, 2, 0],
+        RowKinds = 4,
+        GapBonus = 0,
+        RevealDistance = 60f,
+        HiddenRowScale = new System.Numerics.Vector3(1f, 0f, 1f),
+        RowsByTemplate = false,
+        ObstacleByTag = false,
+        DebrisOffset = new System.Numerics.Vector3(0f, 0.5f, 0f),
+        HasBackgrounds = true,
+        Models = DoorModels.Kit,
+        CameraAt = new(0f, 4.6f, -5f),
+        CameraLooksAt = new(0f, 0.2f, 8f),
+        Motion = PieceMotion.TurnAboutY,
+        NegatedSide = PlayerType.PlayerTypeRight,
+        // Both rest at 0; the left turns to 180, the right (negated) to −180.
+        MoveDistance = side => side == PlayerType.PlayerTypeLeft ? 180f : -180f,
+        MoveDuration = 0.2f,
+        TapRightEnglish = "Tap right",
+        HoldEnglish = "Hold to keep the door still",
+        HoldJapanese = "ホールド中はドアを固定できる",
+        TutorialMoveSeconds = 0.12f,
+    };
+
+    public static LevelVariant Zudad { get; } = new()
+    {
+        Mode = GameMode.Zudad,
+        Scene = Define.Scene.GAME_ZUDAD,
+        ManagerName = "ZudadGameManager",
+        ControllerName = "ZudadPlayerController",
+        PieceName = "TheZudadBall",
+        ReadLevel = () => UserData.ZudadGameLevel,
+        WriteLevel = level => UserData.ZudadGameLevel = level,
+        ReadTutorialFlag = () => UserData.IsTutorialZudadGame,
+        WriteTutorialFlag = flag => UserData.IsTutorialZudadGame = flag,
+        ReadLook = () => UserData.ZudadSkin,
+        SkyColour = skin => Define.HexToColor(skin == 1 ? "2C8F86" : "4FABF3"),
+        FogColour = skin => Define.HexToColor(skin == 1 ? "33A29A" : "75BFFF"),
+        AfterEveryRun = () => UserData.ZudadSkin = UserData.ZudadSkin == 1 ? 2 : 1,
+        LeaderboardReport = "ReportZudadGameLevel",
+        TutorialRows = [8, 1, 0],
+        RowKinds = ZudadModels.ROW_TEMPLATES,
+        GapBonus = 1,
+        RevealDistance = 40f,
+        HiddenRowScale = null,
+        RowsByTemplate = true,
+        ObstacleByTag = true,
+        DebrisOffset = null,
+        HasBackgrounds = false,
+        Models = ZudadModels.Kit,
+        CameraAt = new(0f, 1.7f, -4.5f),
+        CameraLooksAt = new(0f, 1.5f, 10f),
+        Motion = PieceMotion.TurnAboutZ,
+        NegatedSide = PlayerType.PlayerTypeLeft,
+        // The right ball rests at 12 and turns to 168; the left (negated) rests at 0 and turns to −156, its arm set a further −12.
+        MoveDistance = side => side == PlayerType.PlayerTypeLeft ? -156f : 156f,
+        MoveDuration = 0.2f,
+        TapRightEnglish = "Tap right",
+        HoldEnglish = "Hold to keep the ball still",
+        HoldJapanese = "ホールド中はボールを固定できる",
+        TutorialMoveSeconds = 0.12f,
     };
 }
