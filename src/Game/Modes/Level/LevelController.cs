@@ -77,8 +77,9 @@ public sealed class LevelController : Behaviour
         if (goal is null)
             return;
         goal.Transform.Position = goal.Transform.Position with { Z = StageLenght };
-        if (variant.HiddenRowScale is { } hidden)
-            goal.Transform.LocalScale = hidden;
+        // The finish line waits unseen until its reveal: shrunk to nothing where rows grow into view, else hidden.
+        if (variant.HiddenRowScale is not null)
+            goal.Transform.LocalScale = Vector3.Zero;
         else
             goal.SetActive(false);
     }

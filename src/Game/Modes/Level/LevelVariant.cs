@@ -15,7 +15,6 @@ public sealed record LevelVariant
     public required string Scene { get; init; }
     public required string ManagerName { get; init; }
     public required string ControllerName { get; init; }
-    public required string PieceName { get; init; }
 
     /// <summary>The stored level of the mode, and its writer.</summary>
     public required Func<int> ReadLevel { get; init; }
@@ -92,7 +91,6 @@ public sealed record LevelVariant
         Scene = Define.Scene.GAME2,
         ManagerName = "GameManager2",
         ControllerName = "PlayerController",
-        PieceName = "TheDisc",
         ReadLevel = () => UserData.GameLevel,
         WriteLevel = level => UserData.GameLevel = level,
         ReadTutorialFlag = () => UserData.IsTutorial,
@@ -130,7 +128,6 @@ public sealed record LevelVariant
         Scene = Define.Scene.GAME_DOOR,
         ManagerName = "DoorGameManager",
         ControllerName = "DoorPlayerController",
-        PieceName = "TheDoor",
         ReadLevel = () => UserData.DoorGameLevel,
         WriteLevel = level => UserData.DoorGameLevel = level,
         ReadTutorialFlag = () => UserData.IsTutorialDoorGame,
@@ -169,7 +166,6 @@ public sealed record LevelVariant
         Scene = Define.Scene.GAME_ZUDAD,
         ManagerName = "ZudadGameManager",
         ControllerName = "ZudadPlayerController",
-        PieceName = "TheZudadBall",
         ReadLevel = () => UserData.ZudadGameLevel,
         WriteLevel = level => UserData.ZudadGameLevel = level,
         ReadTutorialFlag = () => UserData.IsTutorialZudadGame,

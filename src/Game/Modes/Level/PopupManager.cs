@@ -1,6 +1,7 @@
 using Lumex.Engine.Runtime;
 using Lumex.Game.Ads;
 using Lumex.Game.Play;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Modes.Level;
 
@@ -12,7 +13,13 @@ public sealed class PopupManager : Behaviour
 {
     public LevelController? controller;
 
-    public void OnButtonViewAdClick() => AdsManager.Instance?.ShowRewardVideo();
+    public void OnButtonViewAdClick()
+    {
+        // Coming back from the video must not open the pause screen over the popup.
+        if (MainManager.Instance is { } main)
+            main.showAdWhenRetry = true;
+        AdsManager.Instance?.ShowRewardVideo();
+    }
 
     /// <summary>The video's outcome, through the mode now playing.</summary>
     public void FinishReward(bool isSuccess)
