@@ -67,7 +67,7 @@ public sealed class LevelController : Behaviour
         if (IsTutorial)
         {
             for (var i = 0; i < variant.TutorialRows.Length; i++)
-                PlaceRow(50f + 20f * i, variant.TutorialRows[i]);
+                PlaceRow(TUTORIAL_FIRST_ROW_Z + TUTORIAL_ROW_SPACING * i, variant.TutorialRows[i]);
             tutorialManager?.SceneObject.SetActive(true);
             return;
         }

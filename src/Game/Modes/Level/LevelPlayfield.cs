@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumex.Engine.Audio;
-using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Art.Meshes;
@@ -93,7 +92,9 @@ public static class LevelPlayfield
     /// <summary>A chequered arch across the course.</summary>
     private static SceneObject BuildGoal(Transform course)
     {
+        // Where a first-level course ends; the tutorial run, which has no finish, leaves it there.
         var goal = new SceneObject("Goal", course);
+        goal.Transform.LocalPosition = new Vector3(0f, 0f, LevelTuning.BASE_STAGE_LENGTH);
         for (var i = 0; i < 2; i++)
         {
             var post = GameModels.AddMesh(new SceneObject("Post", goal.Transform), MeshFactory.Cube, DiscModels.PostColour);

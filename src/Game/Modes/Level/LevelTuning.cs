@@ -25,6 +25,9 @@ public static class LevelTuning
     public const float RING_SPACING = 5f;
     public const float RING_Y = 1.5f;
 
+    /// <summary>The tutorial course: three rows at z 50, 70 and 90.</summary>
+    public const float TUTORIAL_FIRST_ROW_Z = 50f;
+    public const float TUTORIAL_ROW_SPACING = 20f;
     public const float TUTORIAL_SPEED = 15.5f;
     public const float SPEED_RATE = 10f;
     public const float STOP_RATE = 5f;
