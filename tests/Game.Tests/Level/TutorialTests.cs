@@ -58,4 +58,17 @@ public sealed class TutorialTests
         Assert.False(run.Manager.isTutorial);
         Assert.True(LevelRun.Shows("TitlePanel"));
     }
+
+    [Fact]
+    public void The_tutorial_course_is_its_three_rows_with_no_progress_and_no_finish()
+    {
+        using var run = new LevelRun(LevelVariant.Disc, tutorialSeen: false);
+        run.Step(60 * 4);
+        Assert.Empty(run.Controller.GimickList);
+        var rows = run.Controller.course!.SceneObject.GetComponentsInChildren<DiscRow>(includeInactive: true);
+        Assert.Equal([50f, 70f, 90f], rows.Select(r => r.Transform.Position.Z));
+        Assert.Equal([3, 1, 0], rows.Select(r => Enumerable.Range(0, 4).Single(t => DiscRow.Heights(t) == (r.leftObj!.Transform.LocalPosition.Y, r.rightObj!.Transform.LocalPosition.Y))));
+        Assert.Equal(0f, run.Controller.progressBar!.FillAmount);
+        Assert.Equal(LevelTuning.BASE_STAGE_LENGTH, run.Controller.goal!.Transform.Position.Z);
+    }
 }
