@@ -177,12 +177,13 @@ public sealed class VariantTests
     [InlineData(1, "2C8F86", "33A29A")]
     [InlineData(2, "4FABF3", "75BFFF")]
     [InlineData(7, "4FABF3", "75BFFF")]
-    public void The_Zudad_skin_picks_the_sky_and_the_fog_that_also_tints_the_rings(int skin, string sky, string fog)
+    public void The_Zudad_skin_picks_the_sky_and_the_fog_that_also_tints_the_rings_and_the_far_end(int skin, string sky, string fog)
     {
         using var run = new LevelRun(LevelVariant.Zudad, () => UserData.ZudadSkin = skin);
         Assert.Equal(Define.HexToColor(sky), run.Manager.mainCamera!.BackgroundColor);
         Assert.Equal(Define.HexToColor(fog), RenderSettings.FogColor);
         Assert.Equal(Define.HexToColor(fog), run.Manager.cirlceMat!.Color);
+        Assert.Equal(Define.HexToColor(fog), run.Manager.farFogSprite!.SharedMaterial!.Color);
     }
 
     [Theory]

@@ -25,8 +25,9 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
     public SceneObject? SkinUI;
     /// <summary>Door: the figures a row may show instead of its plain blocks.</summary>
     public Prefab[] HumanBaseList = [];
-    /// <summary>Zudad: the material of the tunnel's rings, tinted with the fog.</summary>
+    /// <summary>Zudad: the material of the tunnel's rings and the far end of the tunnel, both in the fog's colour.</summary>
     public Material? cirlceMat;
+    public MeshRenderer? farFogSprite;
     public LevelController? controller;
     public PopupManager? popup;
     public bool IsLevelClear;
@@ -58,6 +59,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
         RenderSettings.FogColor = variant.FogColour(look);
         if (cirlceMat is not null)
             cirlceMat.Color = variant.FogColour(look);
+        if (farFogSprite?.SharedMaterial is { } far)
+            far.Color = variant.FogColour(look);
 
         if (variant.ReadTutorialFlag() != 1)
             return;

@@ -55,6 +55,8 @@ public static class LevelPlayfield
 
         var camera = BuildCamera(controllerObject, variant);
         manager.mainCamera = camera;
+        if (variant.Models.Ring is not null)
+            manager.farFogSprite = BuildFarFog(camera.Transform.Parent!);
         if (variant.HasBackgrounds)
             manager.BGList = BuildBackgrounds();
         var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
@@ -112,6 +114,16 @@ public static class LevelPlayfield
             }
         }
         return goal;
+    }
+
+    /// <summary>The far end of the tunnel: a flat disc in the fog's colour that travels with the camera.</summary>
+    private static MeshRenderer BuildFarFog(Transform rig)
+    {
+        var far = GameModels.AddMesh(new SceneObject("FarFog", rig), MeshFactory.Disc, Color.White);
+        far.Transform.LocalPosition = new Vector3(0f, LevelTuning.RING_Y, 70f);
+        far.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        far.Transform.LocalScale = new Vector3(12f, 1f, 12f);
+        return far;
     }
 
     /// <summary>A piece at rest under the controller, and the point its crash burst starts from.</summary>
