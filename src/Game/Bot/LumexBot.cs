@@ -98,7 +98,7 @@ public sealed class LumexBot : IInputSource
     }
 
     /// <summary>The middle of a widget in screen pixels, found through its canvas position.</summary>
-    private static Vector2 ScreenPoint(UiWidget widget)
+    internal static Vector2 ScreenPoint(UiWidget widget)
     {
         var rect = widget.LocalRect;
         var middle = widget.Transform.TransformPoint(new Vector3(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f, 0f));

@@ -60,7 +60,7 @@ public sealed class ArmingTests
     public void A_forced_home_button_works_before_it_is_armed()
     {
         using var game = new GameHost();
-        SceneNavigator.Instance!.MoveScene(Define.Scene.GAME_DOOR);
+        SceneNavigator.Instance!.MoveScene(Define.Scene.GAME_SCREW_RUSH);
         game.Step();
         Assert.False(Armed("ButtonHome"));
         game.Tap("ButtonHome");

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Lumex.Engine.Runtime;
+
+namespace Lumex.Game.Modes.Level;
+
+/// <summary>The drifting clouds under a level course: 80 made on the first frame, all drifting along −x while a run is under way.</summary>
+public sealed class CloudManager : Behaviour
+{
+    public const int COUNT = 80;
+    public const float DRIFT_SPEED = 0.15f;
+
+    public Prefab[] CloudList = [];
+    public LevelManager? manager;
+    public readonly List<SceneObject> ActiveClouds = [];
+
+    protected override void Start()
+    {
+        if (CloudList.Length == 0)
+            return;
+        for (var n = 0; n < COUNT; n++)
+        {
+            int a = n / 3, b = n % 3;
+            var c = GameRandom.Range(7, 15);
+            var d = GameRandom.Range(0, 10);
+            var e = GameRandom.Range(10, 20);
+            var cloud = CloudList[GameRandom.Range(0, CloudList.Length)].Instantiate(Transform);
+            cloud.Transform.Position = new Vector3(2 * (a / 4) - 30 + 2 * b * c, -3 - d, a * e);
+            cloud.Transform.LocalScale = new Vector3(0.3f + 0.1f * GameRandom.Range(0, 5));
+            cloud.SetActive(true);
+            ActiveClouds.Add(cloud);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (manager is not { IsPlaying: true })
+            return;
+        var step = new Vector3(-DRIFT_SPEED * Time.DeltaTime, 0f, 0f);
+        foreach (var cloud in ActiveClouds)
+            cloud.Transform.Position += step;
+    }
+}

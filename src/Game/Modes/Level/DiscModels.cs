@@ -1,0 +1,64 @@
+using System.Numerics;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Art.Meshes;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Modes.Level;
+
+/// <summary>The Disc scene's models: a disc hovering in each half, rows of bars on posts.</summary>
+public static class DiscModels
+{
+    public const float PIECE_X = 1f;
+    public const float REST_Y = 0.3f;
+    /// <summary>A bar at 0.3 blocks a disc at rest and one at 0.9 a held disc (0.8 higher), so each row asks for a pose per half.</summary>
+    public const float BAR_HEIGHT = 0.5f;
+
+    private static readonly Color BarColour = Define.HexToColor("F0454B");
+    public static readonly Color PostColour = Define.HexToColor("F4F1EA");
+
+    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)]);
+
+    /// <summary>A disc: a body that touches obstacles, the disc model and its rim.</summary>
+    private static PieceModel Piece(PlayerType side, Transform parent)
+    {
+        var piece = new SceneObject(LevelPlayfield.PieceName(side), parent) { Tag = Define.Tag.PLAYER };
+        piece.Transform.LocalPosition = new Vector3((int)side * PIECE_X, REST_Y, 0f);
+        piece.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.1f, 0.7f);
+        piece.AddComponent<Rigidbody>().IsKinematic = true;
+        var model = GameModels.AddMesh(new SceneObject("Disc", piece.Transform), MeshFactory.Disc, Color.White);
+        model.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
+        var rim = GameModels.AddMesh(new SceneObject("Rim", piece.Transform), MeshFactory.Torus(0.06f), Define.HexToColor("F7A35C"));
+        rim.Transform.LocalScale = new Vector3(0.45f);
+        return new PieceModel(piece, piece.Transform);
+    }
+
+    /// <summary>A Disc row: four posts at the edges of the halves and a bar in each half, its height set by the row type.</summary>
+    private static SceneObject Row()
+    {
+        var row = new SceneObject("TheGimick");
+        foreach (var x in new[] { -1.5f, -0.5f, 0.5f, 1.5f })
+        {
+            var post = GameModels.AddMesh(new SceneObject("Post", row.Transform), MeshFactory.Cylinder, PostColour);
+            post.Transform.LocalPosition = new Vector3(x, -0.9f, 0f);
+            post.Transform.LocalScale = new Vector3(0.08f, 4f, 0.08f);
+        }
+        var rows = row.AddComponent<DiscRow>();
+        rows.leftObj = Bar(row.Transform, -PIECE_X);
+        rows.rightObj = Bar(row.Transform, PIECE_X);
+        return row;
+    }
+
+    private static SceneObject Bar(Transform row, float x)
+    {
+        var bar = new SceneObject(LevelPiece.OBSTACLE_NAME, row);
+        bar.Transform.LocalPosition = new Vector3(x, DiscRow.HIGH, 0f);
+        bar.Transform.LocalScale = new Vector3(0.96f, BAR_HEIGHT, 0.2f);
+        GameModels.AddMesh(bar, MeshFactory.Cube, BarColour);
+        bar.AddComponent<BoxCollider>();
+        bar.AddComponent<Rigidbody>().IsKinematic = true;
+        return bar;
+    }
+}

@@ -1,0 +1,17 @@
+using Lumex.Engine.Physics;
+using Lumex.Game.Play;
+
+namespace Lumex.Game.Modes.Level;
+
+/// <summary>An obstacle row as the controller, the pieces and the bot see it; each variant's row says how its parts stand.</summary>
+public interface ILevelRow
+{
+    /// <summary>Sets the row's layout; a row made from its own template has only the one.</summary>
+    void ShowWithType(int rowType);
+
+    /// <summary>Whether the piece of that side must be in its held pose to pass this row.</summary>
+    bool NeedsHeld(PlayerType side);
+
+    /// <summary>A piece of that side touched the part <paramref name="hit"/> of this row.</summary>
+    void Touched(PlayerType side, Collider hit);
+}

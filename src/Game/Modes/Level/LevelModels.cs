@@ -1,0 +1,18 @@
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Play;
+
+namespace Lumex.Game.Modes.Level;
+
+/// <summary>A piece as its variant builds it: the object the controller carries, at rest, and the point its crash burst starts from.</summary>
+public sealed record PieceModel(SceneObject Piece, Transform Tip);
+
+/// <summary>
+/// What a variant's scene is made of: its two pieces (each built at rest under the controller), its row
+/// templates, for Door the figures its rows may show, and for Zudad the ring of the tunnel (in the given material).
+/// </summary>
+public sealed record LevelModels(
+    Func<PlayerType, Transform, PieceModel> Piece,
+    Func<Prefab[]> Rows,
+    Func<Material, Prefab>? Ring = null,
+    Func<Prefab[]>? Figures = null);

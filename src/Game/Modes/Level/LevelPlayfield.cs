@@ -1,0 +1,196 @@
+using System.Numerics;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Art.Meshes;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Modes.Level;
+
+/// <summary>What <see cref="LevelPlayfield.Build"/> made, for the HUD to wire into.</summary>
+public sealed record LevelPlayfieldParts(LevelManager Manager, LevelController Controller, LevelPiece Left, LevelPiece Right, Camera Camera);
+
+/// <summary>
+/// The 3D world of a level scene: the camera that follows the controller, the controller carrying the two
+/// pieces, the row and debris templates, the finish line, the four backgrounds and the clouds.
+/// </summary>
+public static class LevelPlayfield
+{
+    public const string LEFT_PIECE = "PieceLeft";
+    public const string RIGHT_PIECE = "PieceRight";
+
+    public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
+
+    public static LevelPlayfieldParts Build(LevelVariant variant)
+    {
+        var manager = new SceneObject(variant.ManagerName).AddComponent<LevelManager>();
+        manager.variant = variant;
+
+        var controllerObject = new SceneObject(variant.ControllerName);
+        var controller = controllerObject.AddComponent<LevelController>();
+        controller.variant = variant;
+        controller.manager = manager;
+        manager.controller = controller;
+        var course = new SceneObject("Course");
+        controller.course = course.Transform;
+        controller.gimickBaseList = variant.Models.Rows();
+        controller.discCrashBase = new Prefab("DiscCrash", BuildDebris);
+        controller.goal = BuildGoal(course.Transform);
+
+        var (left, leftTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeLeft);
+        var (right, rightTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeRight);
+        controller.leftDisc = left;
+        controller.rightDisc = right;
+        if (variant.Models.Figures is { } figures)
+            manager.HumanBaseList = figures();
+        if (variant.Models.Ring is { } ring)
+        {
+            manager.cirlceMat = new Material("Ring");
+            controller.backCircleBase = ring(manager.cirlceMat);
+            controller.leftChild = leftTip;
+            controller.rightChild = rightTip;
+            controller.CrashList = [BuildBurst(course.Transform), BuildBurst(course.Transform)];
+        }
+
+        var camera = BuildCamera(controllerObject, variant);
+        manager.mainCamera = camera;
+        if (variant.Models.Ring is not null)
+            manager.farFogSprite = BuildFarFog(camera.Transform.Parent!);
+        if (variant.HasBackgrounds)
+            manager.BGList = BuildBackgrounds();
+        var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
+        clouds.manager = manager;
+        clouds.CloudList = [new Prefab("Cloud", () => BuildCloud(3)), new Prefab("Cloud", () => BuildCloud(4)), new Prefab("Cloud", () => BuildCloud(5))];
+        return new LevelPlayfieldParts(manager, controller, left, right, camera);
+    }
+
+    private static Camera BuildCamera(SceneObject target, LevelVariant variant)
+    {
+        var rig = new SceneObject("CameraRig");
+        rig.AddComponent<CameraFollow>().target = target;
+        var obj = new SceneObject("Main Camera", rig.Transform) { Tag = Define.Tag.MAIN_CAMERA };
+        obj.Transform.LocalPosition = variant.CameraAt;
+        obj.Transform.LookAt(variant.CameraLooksAt);
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 160f;
+        obj.AddComponent<AudioListener>();
+
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogStartDistance = 25f;
+        RenderSettings.FogEndDistance = 75f;
+        RenderSettings.AmbientLight = new Color(0.6f, 0.6f, 0.62f);
+        RenderSettings.LightColor = new Color(0.75f, 0.74f, 0.7f);
+        RenderSettings.LightDirection = new Vector3(-0.35f, -1f, 0.45f);
+        return camera;
+    }
+
+
+
+
+    /// <summary>A chequered arch across the course.</summary>
+    private static SceneObject BuildGoal(Transform course)
+    {
+        // Where a first-level course ends; the tutorial run, which has no finish, leaves it there.
+        var goal = new SceneObject("Goal", course);
+        goal.Transform.LocalPosition = new Vector3(0f, 0f, LevelTuning.BASE_STAGE_LENGTH);
+        for (var i = 0; i < 2; i++)
+        {
+            var post = GameModels.AddMesh(new SceneObject("Post", goal.Transform), MeshFactory.Cube, DiscModels.PostColour);
+            post.Transform.LocalPosition = new Vector3(i == 0 ? -2.1f : 2.1f, 0.4f, 0f);
+            post.Transform.LocalScale = new Vector3(0.2f, 3.2f, 0.2f);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            for (var j = 0; j < 2; j++)
+            {
+                var tile = GameModels.AddMesh(new SceneObject("Tile", goal.Transform), MeshFactory.Cube,
+                    (i + j) % 2 == 0 ? Color.White : Define.HexToColor("2B2B3A"));
+                tile.Transform.LocalPosition = new Vector3(-2.25f + 0.5f * i, 2f + 0.25f * j, 0f);
+                tile.Transform.LocalScale = new Vector3(0.5f, 0.25f, 0.1f);
+            }
+        }
+        return goal;
+    }
+
+    /// <summary>The far end of the tunnel: a flat disc in the fog's colour that travels with the camera.</summary>
+    private static MeshRenderer BuildFarFog(Transform rig)
+    {
+        var far = GameModels.AddMesh(new SceneObject("FarFog", rig), MeshFactory.Disc, Color.White);
+        far.Transform.LocalPosition = new Vector3(0f, LevelTuning.RING_Y, 70f);
+        far.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        far.Transform.LocalScale = new Vector3(12f, 1f, 12f);
+        return far;
+    }
+
+    /// <summary>A piece at rest under the controller, and the point its crash burst starts from.</summary>
+    private static (LevelPiece Piece, Transform Tip) BuildPiece(LevelVariant variant, LevelController controller, LevelManager manager, PlayerType side)
+    {
+        var model = variant.Models.Piece(side, controller.Transform);
+        var piece = model.Piece.AddComponent<LevelPiece>();
+        piece.variant = variant;
+        piece.controller = controller;
+        piece.manager = manager;
+        piece.type = side;
+        piece.moveDistance = variant.MoveDistance(side);
+        piece.moveDuration = variant.MoveDuration;
+        return (piece, model.Tip);
+    }
+
+    private static SceneObject BuildDebris()
+    {
+        var debris = new SceneObject("DiscCrash");
+        debris.AddComponent<CrashDebris>().particles = Burst(debris);
+        return debris;
+    }
+
+    /// <summary>A burst that waits in the course until a crash moves it and plays it.</summary>
+    private static ParticleSystem BuildBurst(Transform course) => Burst(new SceneObject("CrashBurst", course));
+
+    private static ParticleSystem Burst(SceneObject obj)
+    {
+        var burst = obj.AddComponent<ParticleSystem>();
+        burst.BurstCount = 24;
+        burst.MaxParticles = 32;
+        burst.StartSpeed = 4f;
+        burst.StartSize = 0.14f;
+        burst.StartLifetime = 0.9f;
+        burst.GravityModifier = 1.2f;
+        burst.Shape = ParticleShape.Sphere;
+        burst.ShapeRadius = 0.3f;
+        burst.StartColor = Define.HexToColor("F7A35C");
+        return burst;
+    }
+
+    /// <summary>Four seas far below the course, one shown by the stored look.</summary>
+    private static SceneObject[] BuildBackgrounds()
+    {
+        string[] seas = ["1F8C84", "3C8FD8", "2F7FC4", "4A9BE0"];
+        var list = new SceneObject[seas.Length];
+        for (var i = 0; i < seas.Length; i++)
+        {
+            var sea = GameModels.AddMesh(new SceneObject($"Background{i}"), MeshFactory.Cube, Define.HexToColor(seas[i]));
+            sea.Transform.Position = new Vector3(0f, -16f, 300f);
+            sea.Transform.LocalScale = new Vector3(400f, 0.2f, 800f);
+            sea.SceneObject.SetActive(false);
+            list[i] = sea.SceneObject;
+        }
+        return list;
+    }
+
+    /// <summary>A flat cloud of a few soft white puffs.</summary>
+    private static SceneObject BuildCloud(int puffs)
+    {
+        var cloud = new SceneObject("Cloud");
+        for (var i = 0; i < puffs; i++)
+        {
+            var puff = GameModels.AddMesh(new SceneObject("Puff", cloud.Transform), MeshFactory.Sphere, Color.White);
+            puff.Transform.LocalPosition = new Vector3(i * 2.2f - puffs * 1.1f, (i % 2) * 0.6f, (i % 3) * 0.8f);
+            puff.Transform.LocalScale = new Vector3(4f, 1.6f, 3f);
+        }
+        return cloud;
+    }
+}

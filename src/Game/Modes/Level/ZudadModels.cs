@@ -1,0 +1,117 @@
+using System.Numerics;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Art.Meshes;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Modes.Level;
+
+/// <summary>
+/// The Zudad scene's models: two balls on arms pivoting at the tunnel's centre, each swinging through its own
+/// side from the bottom (rest) to the top (held); rows of bars and wedges; the rings of the tunnel.
+/// </summary>
+public static class ZudadModels
+{
+    public const int ROW_TEMPLATES = 9;
+    public const float ARM = 1.3f;
+    public const float BALL_SIZE = 0.5f;
+    /// <summary>The rings are a little wider than the balls' path.</summary>
+    public const float RING_ACROSS = 3.8f;
+    /// <summary>Where the balls stand on the ring, in degrees about z from straight down: at rest and held.</summary>
+    public const float REST_ANGLE = 12f;
+    public const float HELD_ANGLE = 168f;
+
+    private static readonly Color BallColour = Define.HexToColor("FFFFFF");
+    private static readonly Color ArmColour = Define.HexToColor("B4BAC8");
+    private static readonly Color BarColour = Define.HexToColor("F0454B");
+    private static readonly Color WedgeColour = Define.HexToColor("FFCF3D");
+
+    /// <summary>Each template: whether its left and its right obstacle stand at the bottom, and whether they are wedges.</summary>
+    private static readonly (bool LeftBottom, bool RightBottom, bool Wedges)[] Templates =
+    [
+        (false, false, false), (true, true, false), (true, false, false), (false, true, false),
+        (false, false, true), (true, true, true), (true, false, true), (false, true, true), (false, true, true),
+    ];
+
+    public static LevelModels Kit { get; } = new(Piece, Rows, Ring);
+
+    /// <summary>
+    /// The point a ball of that side stands at for an angle of its arm; the left side mirrors the right. The
+    /// pivot is at the tunnel's centre, <see cref="LevelTuning.RING_Y"/> up.
+    /// </summary>
+    public static Vector3 PlaceOnRing(PlayerType side, float angle)
+    {
+        var a = angle * (int)side * MathF.PI / 180f;
+        return new Vector3(ARM * MathF.Sin(a), LevelTuning.RING_Y - ARM * MathF.Cos(a), 0f);
+    }
+
+    /// <summary>
+    /// A ball on an arm from the pivot. The right arm turns from 12 to 168; the left piece turns from 0 to −156
+    /// with its arm set a further −12, so its ball mirrors the right one's.
+    /// </summary>
+    private static PieceModel Piece(PlayerType side, Transform parent)
+    {
+        var piece = new SceneObject(LevelPlayfield.PieceName(side), parent) { Tag = Define.Tag.PLAYER };
+        piece.Transform.LocalPosition = new Vector3(0f, LevelTuning.RING_Y, 0f);
+        var right = side == PlayerType.PlayerTypeRight;
+        piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, right ? REST_ANGLE : 0f);
+        var arm = new SceneObject("Arm", piece.Transform);
+        arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, right ? 0f : -REST_ANGLE);
+        var rod = GameModels.AddMesh(new SceneObject("Rod", arm.Transform), MeshFactory.Cylinder, ArmColour);
+        rod.Transform.LocalPosition = new Vector3(0f, -ARM / 2f, 0f);
+        rod.Transform.LocalScale = new Vector3(0.06f, ARM, 0.06f);
+        var ball = GameModels.AddMesh(new SceneObject("Ball", arm.Transform), MeshFactory.Sphere, BallColour);
+        ball.Transform.LocalPosition = new Vector3(0f, -ARM, 0f);
+        ball.Transform.LocalScale = new Vector3(BALL_SIZE);
+        ball.SceneObject.AddComponent<TheZudadBallRotate>();
+
+        var armAngle = (right ? 0f : -REST_ANGLE) * MathF.PI / 180f;
+        var sphere = piece.AddComponent<SphereCollider>();
+        sphere.Center = new Vector3(ARM * MathF.Sin(armAngle), -ARM * MathF.Cos(armAngle), 0f);
+        sphere.Radius = BALL_SIZE / 2f;
+        piece.AddComponent<Rigidbody>().IsKinematic = true;
+        return new PieceModel(piece, ball.Transform);
+    }
+
+    private static Prefab[] Rows() => [.. Templates.Select((t, i) => new Prefab($"ZudadRow{i}", () => Row(t.LeftBottom, t.RightBottom, t.Wedges)))];
+
+    private static SceneObject Row(bool leftBottom, bool rightBottom, bool wedges)
+    {
+        var row = new SceneObject("TheZudadGimick");
+        var marker = row.AddComponent<ZudadRow>();
+        marker.leftAtBottom = leftBottom;
+        marker.rightAtBottom = rightBottom;
+        Obstacle(row.Transform, PlayerType.PlayerTypeLeft, leftBottom, wedges);
+        Obstacle(row.Transform, PlayerType.PlayerTypeRight, rightBottom, wedges);
+        return row;
+    }
+
+    /// <summary>An obstacle where a ball of that side would stand at rest (bottom) or held (top).</summary>
+    private static void Obstacle(Transform row, PlayerType side, bool bottom, bool wedge)
+    {
+        var part = new SceneObject("Obstacle", row) { Tag = LevelPiece.OBSTACLE_NAME };
+        var at = PlaceOnRing(side, bottom ? REST_ANGLE : HELD_ANGLE);
+        part.Transform.LocalPosition = at;
+        // Bars reach out from the middle of the tunnel to its wall; wedges sit on the wall.
+        part.Transform.LocalEulerAngles = new Vector3(bottom ? 0f : 180f, 0f, 0f);
+        var mesh = wedge ? GameModels.Wedge : MeshFactory.Cube;
+        GameModels.AddMesh(part, mesh, wedge ? WedgeColour : BarColour);
+        part.Transform.LocalScale = wedge ? new Vector3(0.55f, 0.5f, 0.5f) : new Vector3(0.55f, 0.45f, 0.3f);
+        part.AddComponent<BoxCollider>();
+        part.AddComponent<Rigidbody>().IsKinematic = true;
+    }
+
+    /// <summary>One ring of the tunnel around the pieces' pivot, in the material the manager tints with the fog.</summary>
+    private static Prefab Ring(Material material) => new("BackCircle", () =>
+    {
+        var ring = new SceneObject("BackCircle");
+        var renderer = ring.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshFactory.Torus(0.02f);
+        renderer.SharedMaterial = material;
+        ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        ring.Transform.LocalScale = new Vector3(RING_ACROSS);
+        return ring;
+    });
+}
