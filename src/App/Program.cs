@@ -52,5 +52,5 @@ return 0;
 static void UseBotIfAsked(HostOptions options)
 {
     if (options.Bot)
-        Input.Source = new LumexBot();
+        Input.Source = new Autopilot();
 }

@@ -8,6 +8,7 @@ using Lumex.Game.Menus;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Lumex.Tutorial;
+using Lumex.Game.Modes.ScrewRush;
 using Lumex.Game.Shell;
 
 namespace Lumex.Game;
@@ -36,7 +37,7 @@ public static class LumexGame
         BuildList.Add(Define.Scene.GAME2, Define.Scene.GAME2_NO, PlaceholderScene.For(Define.Scene.GAME2));
         BuildList.Add(Define.Scene.GAME_DOOR, Define.Scene.GAME_DOOR_NO, PlaceholderScene.For(Define.Scene.GAME_DOOR));
         BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, PlaceholderScene.For(Define.Scene.GAME_ZUDAD));
-        BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, PlaceholderScene.For(Define.Scene.GAME_SCREW_RUSH));
+        BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, ScrewRushScene.Build);
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }
