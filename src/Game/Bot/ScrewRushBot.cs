@@ -17,7 +17,7 @@ public sealed class ScrewRushBot : IInputSource
     private const int TAP_FINGER = 4;
     private const int FRAMES_BEFORE_BUTTON = 90;
     private const int FRAMES_BETWEEN_BUTTON_TAPS = 60;
-    private const int FRAMES_BETWEEN_BOLT_TAPS = 10;
+    private const int FRAMES_BETWEEN_BOLT_TAPS = 20;
 
     private ScrewRushGameManager? _manager;
     private int _frames;
@@ -41,8 +41,13 @@ public sealed class ScrewRushBot : IInputSource
         }
         if (_frames < FRAMES_BEFORE_BUTTON || (_frames - FRAMES_BEFORE_BUTTON) % FRAMES_BETWEEN_BUTTON_TAPS != 0)
             return;
-        var button = SceneObject.Find(ScrewRushEndingPanel.PLAY_AGAIN_BUTTON) ?? SceneObject.Find(ScrewRushScene.PLAY_BUTTON);
-        if (button?.GetComponent<UiWidget>() is { } widget)
+        // The play buttons sit on the panels the manager shows; nothing is pressed while neither is up.
+        Transform? button = null;
+        if (manager.EndingUI is { ActiveSelf: true } ending)
+            button = ending.Transform.Find(ScrewRushEndingPanel.PLAY_AGAIN_BUTTON);
+        else if (manager.TitleListUI is [{ ActiveSelf: true } title, ..])
+            button = title.Transform.Find(ScrewRushScene.PLAY_BUTTON);
+        if (button?.SceneObject.GetComponent<UiWidget>() is { } widget)
             frame.Contacts.Add((TAP_FINGER, BotScreen.PointOf(widget)));
     }
 

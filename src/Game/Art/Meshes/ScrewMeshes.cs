@@ -4,19 +4,55 @@ using Lumex.Engine.Rendering;
 namespace Lumex.Game.Art.Meshes;
 
 /// <summary>
-/// The screw rush bolt head: a hexagon 1 across its corners standing on Y = 0, in three parts for three colours:
-/// submesh 0 the dark sides and underside, 1 the flat centre on top, 2 the bevelled rim around it that lights up.
+/// The screw rush meshes: the bolt head, a hexagon 1 across its corners standing on Y = 0, in three parts for
+/// three colours (submesh 0 the dark sides and underside, 1 the flat centre on top, 2 the bevelled rim around it
+/// that lights up); the shank hanging below Y = 0; the two white lines along a panel's top.
 /// </summary>
 public static class ScrewMeshes
 {
+    public const float SHANK_WIDTH = 0.26f;
+    public const float SHANK_LENGTH = 0.5f;
+    public const float LINE_LENGTH = 4.6f;
+    public const float LINE_WIDTH = 0.06f;
+    public const float LINE_APART = 0.8f;
+
     private const float SIDE_HEIGHT = 0.22f;
     private const float RIM_RISE = 0.07f;
     private const float OUTER = 0.5f;
     private const float INNER = 0.34f;
 
     private static readonly Lazy<Mesh> _head = new(BuildHead);
+    private static readonly Lazy<Mesh> _shank = new(() => Placed(MeshFactory.Cylinder, "ScrewShank",
+        Matrix4x4.CreateScale(SHANK_WIDTH, SHANK_LENGTH, SHANK_WIDTH) * Matrix4x4.CreateTranslation(0f, -SHANK_LENGTH / 2f, 0f)));
+    private static readonly Lazy<Mesh> _lines = new(BuildLines);
 
     public static Mesh Head => _head.Value;
+
+    public static Mesh Shank => _shank.Value;
+
+    /// <summary>Two thin strips across X, <see cref="LINE_APART"/> apart along Z, lying on Y = 0.</summary>
+    public static Mesh PanelLines => _lines.Value;
+
+    private static Mesh BuildLines()
+    {
+        var strip = Matrix4x4.CreateScale(LINE_LENGTH, 0.01f, LINE_WIDTH);
+        var near = Placed(MeshFactory.Cube, "Line", strip * Matrix4x4.CreateTranslation(0f, 0f, -LINE_APART / 2f));
+        return MeshComposer.Merge(near, MeshFactory.Cube, strip * Matrix4x4.CreateTranslation(0f, 0f, LINE_APART / 2f), "PanelLines");
+    }
+
+    /// <summary>A copy of a mesh moved by a matrix, all its parts as one.</summary>
+    private static Mesh Placed(Mesh source, string name, Matrix4x4 placement)
+    {
+        var vertices = new Vector3[source.Vertices.Length];
+        var normals = new Vector3[source.Normals.Length];
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i] = Vector3.Transform(source.Vertices[i], placement);
+        for (var i = 0; i < normals.Length; i++)
+            normals[i] = Vector3.Normalize(Vector3.TransformNormal(source.Normals[i], placement));
+        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uv = [.. source.Uv] };
+        mesh.SetTriangles(source.Triangles, 0);
+        return mesh;
+    }
 
     private static Mesh BuildHead()
     {

@@ -24,7 +24,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     public UiLabel? _timingLabel;
     public TweenColor? _timingLabelTween;
     public float timing = ROUND_SECONDS;
-    public ScrewRushTile? screwRushTileBase;
+    public Prefab? screwRushTileBase;
     public float maxZ = FIRST_PANEL_Z;
     public float myPosZ;
     public bool IsFallingDown { get; private set; }
@@ -34,6 +34,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     public SceneObject? tutorialManager;
 
     private readonly Stack<ScrewRushTile> _spare = new();
+    private readonly List<RaycastHit> _hits = [];
     private int _shownSeconds = int.MinValue;
 
     private static ScrewRushGameManager? Manager => ScrewRushGameManager.Instance;
@@ -70,7 +71,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     {
         if (_spare.Count > 0)
             return _spare.Pop();
-        var tile = Instantiate(screwRushTileBase!, Transform);
+        var tile = screwRushTileBase!.Instantiate(Transform).GetComponent<ScrewRushTile>()!;
         tile.controller = this;
         return tile;
     }
@@ -142,10 +143,10 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
         {
             if (touches[i].Phase != TouchPhase.Began)
                 continue;
-            var hits = Physics.RaycastAll(myCamera.ScreenPointToRay(touches[i].Position));
-            for (var h = 0; h < hits.Length; h++)
+            Physics.RaycastAll(myCamera.ScreenPointToRay(touches[i].Position), _hits);
+            for (var h = 0; h < _hits.Count; h++)
             {
-                var collider = hits[h].Collider;
+                var collider = _hits[h].Collider;
                 if (!collider.Exists() || !collider.SceneObject.CompareTag(Define.Tag.SCEW))
                     continue;
                 if (collider.SceneObject.GetComponent<TheScew>() is not { IsEnableTouch: true } bolt)

@@ -23,13 +23,15 @@ public static class ScrewRushPieces
     private static readonly Color HoleColor = Define.HexToColor("8C6A2A");
     private static readonly Color ShankColor = Define.HexToColor("1658E0");
 
-    /// <summary>The template every panel of the stack is copied from.</summary>
+    /// <summary>The template every panel of the stack is made from.</summary>
     public static readonly Prefab Panel = new("ScrewRushTile", BuildPanel);
 
     private static SceneObject BuildPanel()
     {
         var panel = new SceneObject("ScrewRushTile");
         var tile = panel.AddComponent<ScrewRushTile>();
+        // One kinematic body carries the panel's colliders, bolts included, instead of a fixed body each.
+        panel.AddComponent<Rigidbody>().IsKinematic = true;
 
         var body = new SceneObject("Body", panel.Transform);
         body.Transform.LocalPosition = new Vector3(0f, PANEL_TOP - PANEL_THICKNESS / 2f, 0f);
@@ -38,31 +40,29 @@ public static class ScrewRushPieces
         var box = body.AddComponent<BoxCollider>();
         box.Size = new Vector3(PANEL_WIDTH, PANEL_THICKNESS, PANEL_DEPTH);
 
-        var line = new Material("PanelLine") { Color = Color.White, RenderMode = RenderMode.Transparent };
-        foreach (var z in (ReadOnlySpan<float>)[-0.4f, 0.4f])
-        {
-            var strip = new SceneObject("Line", panel.Transform);
-            strip.Transform.LocalPosition = new Vector3(0f, PANEL_TOP + 0.005f, z);
-            strip.Transform.LocalScale = new Vector3(PANEL_WIDTH - 0.7f, 0.01f, 0.06f);
-            var renderer = strip.AddComponent<MeshRenderer>();
-            renderer.Mesh = MeshFactory.Cube;
-            renderer.SharedMaterial = line;
-            tile.LineList.Add(renderer);
-        }
+        var lines = new SceneObject("Lines", panel.Transform);
+        lines.Transform.LocalPosition = new Vector3(0f, PANEL_TOP + 0.005f, 0f);
+        var renderer = lines.AddComponent<MeshRenderer>();
+        renderer.Mesh = ScrewMeshes.PanelLines;
+        renderer.SharedMaterial = new Material("PanelLines") { Color = Color.White, RenderMode = RenderMode.Transparent };
+        tile.LineList.Add(renderer);
 
-        tile.dot0 = Hole(panel.Transform);
-        tile.dot1 = Hole(panel.Transform);
+        var hole = new Material("Hole") { Color = HoleColor };
+        tile.dot0 = Hole(panel.Transform, hole);
+        tile.dot1 = Hole(panel.Transform, hole);
         tile.theScewBase = Bolt(panel.Transform, tile);
         tile.theScewSecond = Bolt(panel.Transform, tile);
         return panel;
     }
 
-    private static SceneObject Hole(Transform panel)
+    private static SceneObject Hole(Transform panel, Material material)
     {
         var hole = new SceneObject("Dot", panel);
         hole.Transform.LocalPosition = new Vector3(0f, PANEL_TOP + 0.01f, 0f);
         hole.Transform.LocalScale = new Vector3(0.42f, 0.1f, 0.42f);
-        GameModels.AddMesh(hole, MeshFactory.Disc, HoleColor);
+        var renderer = hole.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshFactory.Disc;
+        renderer.SharedMaterial = material;
         return hole;
     }
 
@@ -76,10 +76,7 @@ public static class ScrewRushPieces
         collider.Center = new Vector3(0f, 0.05f, 0f);
 
         var bottom = new SceneObject("Bottom", obj.Transform);
-        var shank = new SceneObject("Shank", bottom.Transform);
-        shank.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
-        shank.Transform.LocalScale = new Vector3(0.26f, 0.5f, 0.26f);
-        var shankRenderer = GameModels.AddMesh(shank, MeshFactory.Cylinder, ShankColor);
+        var shank = GameModels.AddMesh(bottom, ScrewMeshes.Shank, ShankColor);
 
         var top = new SceneObject("Top", bottom.Transform);
         top.Transform.LocalScale = new Vector3(0.72f, 1f, 0.72f);
@@ -90,7 +87,7 @@ public static class ScrewRushPieces
         var bolt = obj.AddComponent<TheScew>();
         bolt.parentTile = tile;
         bolt.theTop = head;
-        bolt.theBottom = shankRenderer;
+        bolt.theBottom = shank;
         bolt.touchCollider = collider;
         bolt.spin = bottom.Transform;
         return bolt;

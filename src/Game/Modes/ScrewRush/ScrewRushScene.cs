@@ -34,12 +34,9 @@ public static class ScrewRushScene
         var manager = new SceneObject("ScrewRushGameManager").AddComponent<ScrewRushGameManager>();
         manager.mainCamera = camera;
 
-        var template = ScrewRushPieces.Panel.Instantiate();
-        template.Name = "ScrewRushTileBase";
-        template.SetActive(false);
         var controller = new SceneObject("ScewRushController").AddComponent<ScewRushController>();
         controller.myCamera = camera;
-        controller.screwRushTileBase = template.GetComponent<ScrewRushTile>();
+        controller.screwRushTileBase = ScrewRushPieces.Panel;
 
         var canvas = Widgets.Canvas();
         BuildTitlePanel(canvas, manager);

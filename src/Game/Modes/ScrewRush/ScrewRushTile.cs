@@ -115,17 +115,18 @@ public sealed class ScrewRushTile : Behaviour
             if (!ScewList[i].IsUnpin)
                 ScewList[i].EnableTouch();
         for (var i = 0; i < LineList.Count; i++)
-            LineList[i].Material.Color = Color.White;
+            LineList[i].SharedMaterial!.Color = Color.White;
     }
 
     private void SetWaiting()
     {
         Body?.SetColor(Material.COLOR_PROPERTY, WaitingColor);
         for (var i = 0; i < LineList.Count; i++)
-            LineList[i].Material.Color = Color.White with { A = 0.45f };
+            LineList[i].SharedMaterial!.Color = Color.White with { A = 0.45f };
     }
 
-    private Material? Body => _body ??= tileMesh?.Material;
+    // Every panel is built with materials of its own, so they are changed as they are, without copies.
+    private Material? Body => _body ??= tileMesh?.SharedMaterial;
 
     /// <summary>The last bolt is out: the panel leaves the stack, so its slide no longer carries it, and drops.</summary>
     public void FallDown()

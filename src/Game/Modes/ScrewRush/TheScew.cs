@@ -27,7 +27,7 @@ public sealed class TheScew : Behaviour
     private bool isUnpin;
     public int ScewColorIdx { get; set; }
     private ScrewColorSet _colors = ScrewColorSet.All[0];
-    private Material[]? _topMaterials;
+    private Material?[]? _topMaterials;
     private Material? _bottomMaterial;
 
     // The exit, run in Update rather than by tweens and routines, so a bolt costs nothing once made.
@@ -59,11 +59,11 @@ public sealed class TheScew : Behaviour
         _colors = ScrewColorSet.All[Math.Clamp(ScewColorIdx, 0, ScrewColorSet.All.Length - 1)];
         if (TopMaterials is { } top)
         {
-            top[0].Color = _colors.Dark;
-            top[1].Color = _colors.Centre;
-            top[2].Color = _colors.LightDisabled;
+            top[0]!.Color = _colors.Dark;
+            top[1]!.Color = _colors.Centre;
+            top[2]!.Color = _colors.LightDisabled;
         }
-        _bottomMaterial ??= theBottom?.Material;
+        _bottomMaterial ??= theBottom?.SharedMaterial;
         if (_bottomMaterial is not null)
             _bottomMaterial.Color = _colors.Dark;
     }
@@ -72,14 +72,14 @@ public sealed class TheScew : Behaviour
     {
         IsEnableTouch = true;
         if (TopMaterials is { } top)
-            top[2].Color = _colors.Light;
+            top[2]!.Color = _colors.Light;
     }
 
-    /// <summary>The head's own copies of its three materials, taken once.</summary>
-    private Material[]? TopMaterials => _topMaterials ??= theTop?.Materials;
+    /// <summary>The head's three materials, taken once; every bolt is built with materials of its own.</summary>
+    private Material?[]? TopMaterials => _topMaterials ??= theTop?.SharedMaterials;
 
     /// <summary>The rim colour the head shows now.</summary>
-    public Color RimColor => TopMaterials is { } top ? top[2].Color : _colors.LightDisabled;
+    public Color RimColor => TopMaterials is { } top ? top[2]!.Color : _colors.LightDisabled;
 
     /// <summary>Takes the bolt out once, if it is lit: the panel counts it and drops when it was the last.</summary>
     public void UnPin()
