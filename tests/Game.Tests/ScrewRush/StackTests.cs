@@ -99,7 +99,7 @@ public sealed class StackTests
     }
 
     [Fact]
-    public void The_shuffle_moves_every_slot_so_the_first_bolt_is_never_far_left_and_the_second_never_left_of_centre()
+    public void The_shuffle_moves_every_slot_off_its_place()
     {
         using var round = new ScrewRushRound();
         for (var n = 0; n < 300; n++)
@@ -110,5 +110,28 @@ public sealed class StackTests
             for (var i = 0; i < slots.Length; i++)
                 Assert.NotEqual(i, slots[i]);
         }
+    }
+
+    [Fact]
+    public void A_random_panel_never_has_its_first_bolt_far_left_nor_its_second_left_of_centre()
+    {
+        using var round = new ScrewRushRound();
+        var panel = round.Controller.ScrewTileList[5];
+        var firsts = new HashSet<float>();
+        var seconds = new HashSet<float>();
+        for (var n = 0; n < 300; n++)
+        {
+            panel.Prepare(-1);
+            var xs = panel.ScewList.Select(b => MathF.Round(b.Transform.LocalPosition.X, 2)).ToArray();
+            firsts.Add(xs[0]);
+            if (xs.Length == 2)
+            {
+                seconds.Add(xs[1]);
+                Assert.NotEqual(xs[0], xs[1]);
+            }
+            Assert.All(panel.ScewList, b => Assert.Equal(0.65f, b.Transform.LocalPosition.Y));
+        }
+        Assert.Equal([-0.7f, 0.7f, 2.1f], firsts.Order());
+        Assert.Equal([-2.1f, 0.7f, 2.1f], seconds.Order());
     }
 }

@@ -112,7 +112,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
 
     private void ShowTime(ScrewRushGameManager manager)
     {
-        var seconds = (int)MathF.Round(timing, MidpointRounding.ToEven);
+        var seconds = SecondsShown(timing);
         if (seconds != _shownSeconds && _timingLabel is not null)
             _timingLabel.Text = TimerText(seconds);
         _shownSeconds = seconds;
@@ -128,6 +128,9 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
             manager.ShowEnding(true);
         }
     }
+
+    /// <summary>The whole seconds the timer shows: the time left rounded, halves to the even neighbour.</summary>
+    public static int SecondsShown(float timing) => (int)MathF.Round(timing, MidpointRounding.ToEven);
 
     /// <summary>What the timer shows for a whole number of seconds left.</summary>
     public static string TimerText(int seconds)
