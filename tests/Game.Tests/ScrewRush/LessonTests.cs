@@ -40,8 +40,8 @@ public sealed class LessonTests
     {
         using var round = new ScrewRushRound(lessonSeen: false);
         var first = round.Bottom;
-        Assert.Equal([-0.7f, 2.1f], first.ScewList.Select(b => b.Transform.LocalPosition.X));
-        Assert.Equal([0.7f], round.Controller.ScrewTileList[2].ScewList.Select(b => b.Transform.LocalPosition.X));
+        Assert.Equal([-0.7f, 2.1f], first.ScewList.Select(b => MathF.Round(b.Transform.LocalPosition.X, 3)));
+        Assert.Equal([0.7f], round.Controller.ScrewTileList[2].ScewList.Select(b => MathF.Round(b.Transform.LocalPosition.X, 3)));
 
         round.Step((int)(3.6f * FPS));
         Assert.Equal([false, true], first.ScewList.Select(b => b.IsUnpin));

@@ -54,8 +54,6 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
         ScrewTileList[0].SetEnableTouch();
     }
 
-    protected override void Start() => InitIfNeeded();
-
     private void AddPanelOnTop(int tutRowIndex)
     {
         var tile = TakePanel();

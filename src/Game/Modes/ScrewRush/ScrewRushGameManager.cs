@@ -56,8 +56,6 @@ public sealed class ScrewRushGameManager : SingletonBehaviour<ScrewRushGameManag
         IsPlaying = true;
     }
 
-    protected override void Start() => InitIfNeeded();
-
     protected override void OnDestroy() => NowPlaying.Clear(this);
 
     /// <summary>The title panel gives way to the round's display and the countdown; play starts at "GO!".</summary>

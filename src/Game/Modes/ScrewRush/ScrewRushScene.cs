@@ -73,6 +73,8 @@ public static class ScrewRushScene
     private static void BuildTitlePanel(Transform canvas, ScrewRushGameManager manager)
     {
         var title = Widgets.Node(canvas, "TitlePanel");
+        // A light shade over the stack so the title reads; it goes with the panel.
+        Widgets.Fill(title.Transform, "Shade", UiColors.Ink with { A = 0.3f }, new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight));
         var name = Widgets.Label(title.Transform, "LabelTitle", Localized.Pick("SCREW RUSH", "スクリューラッシュ"), TextStyle.Menu(76f),
             new Vector2(0f, 300f), 5);
         var bob = Widgets.PingPong<TweenPosition>(name.SceneObject, 1.6f);

@@ -15,7 +15,7 @@ namespace Lumex.Game.Modes.ScrewRush;
 public sealed class ScrewRushTile : Behaviour
 {
     public static readonly Color TouchableColor = Define.HexToColor("F7CE6C");
-    public static readonly Color WaitingColor = Define.HexToColor("E2B85E");
+    public static readonly Color WaitingColor = Define.HexToColor("D6AB55");
 
     public TheScew? theScewBase;
     /// <summary>The second bolt, a copy of the first made once with the panel.</summary>
@@ -60,10 +60,11 @@ public sealed class ScrewRushTile : Behaviour
             _slots[i] = i;
         Shuffle(_slots);
         ScewList.Clear();
+        // The lesson's layouts: 1 holds bolts at x −0.7 and 2.1, 2 a single one at 0.7.
         var firstX = TutRowIndex switch
         {
-            2 => 0.7f,
-            1 => -0.7f,
+            2 => SlotX(2),
+            1 => SlotX(1),
             _ => SlotX(_slots[0]),
         };
         if (theScewBase is not null)
@@ -71,7 +72,7 @@ public sealed class ScrewRushTile : Behaviour
         if (theScewSecond is null)
             return;
         if (ScewAmount == 2)
-            Show(theScewSecond, TutRowIndex == 1 ? 2.1f : SlotX(_slots[1]), dot1);
+            Show(theScewSecond, TutRowIndex == 1 ? SlotX(3) : SlotX(_slots[1]), dot1);
         else
         {
             theScewSecond.ResetForPanel();
