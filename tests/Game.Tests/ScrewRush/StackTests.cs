@@ -50,6 +50,29 @@ public sealed class StackTests
     }
 
     [Fact]
+    public void A_bolt_taken_out_rises_flies_up_the_stack_and_is_gone_half_a_second_later()
+    {
+        using var round = new ScrewRushRound();
+        round.PlayToGo();
+        var panel = round.Controller.ScrewTileList[0];
+        var bolt = panel.ScewList[^1];
+        var start = bolt.Transform.Position;
+        bolt.UnPin();
+        Assert.False(bolt.touchCollider!.Enabled);
+        Assert.Null(bolt.Transform.Parent);
+        round.Step(6);
+        Assert.Equal(start + new System.Numerics.Vector3(0f, 1f, 0.5f), bolt.Transform.Position);
+        // Towards the middle of the stack, two units up and ten further along, until half a second has gone.
+        round.Step(23);
+        Assert.True(bolt.SceneObject.ActiveSelf);
+        var near = bolt.Transform.Position - new System.Numerics.Vector3(0f, 2f, start.Z + 10.5f);
+        Assert.InRange(near.Length(), 0f, 0.1f);
+        round.Step(2);
+        Assert.False(bolt.SceneObject.ActiveSelf);
+        Assert.Same(panel.Transform, bolt.Transform.Parent);
+    }
+
+    [Fact]
     public void A_tap_whose_ray_meets_a_dim_bolt_of_the_next_panel_first_takes_the_lit_bolt_behind_it()
     {
         using var round = new ScrewRushRound();

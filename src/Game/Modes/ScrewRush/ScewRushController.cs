@@ -152,7 +152,6 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
                     continue;
                 if (collider.SceneObject.GetComponent<TheScew>() is not { IsEnableTouch: true } bolt)
                     continue;
-                collider.Enabled = false;
                 bolt.UnPin();
                 break;
             }

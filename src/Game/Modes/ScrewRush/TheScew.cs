@@ -88,6 +88,7 @@ public sealed class TheScew : Behaviour
             return;
         isUnpin = true;
         SEManager.Instance?.PlaySE(SoundName.SE_SCEW_UP);
+        // Off at once, so no later tap's ray meets the bolt on its way out.
         if (touchCollider is not null)
             touchCollider.Enabled = false;
         var tile = parentTile;
