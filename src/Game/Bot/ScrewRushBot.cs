@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumex.Engine.Input;
-using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Modes.ScrewRush;

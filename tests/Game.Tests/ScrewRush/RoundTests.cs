@@ -1,3 +1,4 @@
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
@@ -80,7 +81,7 @@ public sealed class RoundTests
     {
         using var round = new ScrewRushRound();
         round.PlayToGo();
-        round.Controller.timing = timing + ScrewRushFrames.ONE;
+        round.Controller.timing = timing + HeadlessHost.FRAME_TIME;
         round.Step();
         Assert.Equal(turning, round.Controller._timingLabelTween!.Enabled);
     }
@@ -90,7 +91,7 @@ public sealed class RoundTests
     {
         using var round = new ScrewRushRound();
         round.PlayToGo();
-        round.Controller.timing = 0.2f + 1.5f * ScrewRushFrames.ONE;
+        round.Controller.timing = 0.2f + 1.5f * HeadlessHost.FRAME_TIME;
         round.Step();
         Assert.True(round.Manager.IsPlaying);
         Assert.True(round.Controller._timingLabel!.SceneObject.ActiveSelf);
@@ -172,7 +173,7 @@ public sealed class RoundTests
     [InlineData(1080, 1920, 4.9f)]
     public void A_tall_screen_shows_more_of_the_stack(int width, int height, float size)
     {
-        using var round = new ScrewRushRound(screen: $"{width}x{height}");
+        using var round = new ScrewRushRound(screen: (width, height));
         Assert.Equal(size, round.Controller.myCamera!.OrthographicSize);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Device;
 using Lumex.Engine.Input;
-using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.ScrewRush;
 using Lumex.Game.Shell;
@@ -15,17 +14,14 @@ namespace Lumex.Game.Tests.ScrewRushMode;
 /// </summary>
 internal sealed class ScrewRushRound : IDisposable
 {
-    public ScrewRushRound(bool lessonSeen = true, Action? prepareStore = null, SystemLanguage? language = null, string? screen = null)
+    public ScrewRushRound(bool lessonSeen = true, Action? prepareStore = null, SystemLanguage? language = null, (int Width, int Height)? screen = null)
     {
         Game = new GameHost(scene: Define.Scene.TITLE, language: language);
         if (lessonSeen)
             UserData.IsTutorialScrewRush = 0;
         prepareStore?.Invoke();
-        if (screen is not null)
-        {
-            var size = screen.Split('x');
-            Screen.SetSize(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
-        }
+        if (screen is { } size)
+            Screen.SetSize(size.Width, size.Height);
         SceneNavigator.Instance!.MoveScene(Define.Scene.GAME_SCREW_RUSH);
         Game.Step(2);
     }

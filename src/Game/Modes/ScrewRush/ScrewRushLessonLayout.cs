@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumex.Engine.Runtime;
-using Lumex.Game.Art.Sprites;
 using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.ScrewRush;
@@ -25,7 +24,7 @@ public static class ScrewRushLessonLayout
         var captionAt = new Vector2(0f, Widgets.Top - 150f);
         var frame = Widgets.Sprite(lesson.Transform, "CaptionFrame", "caption_box", captionAt, new Vector2(560f, 120f), 40);
         manager.frame = frame.SceneObject;
-        var text = Widgets.Label(lesson.Transform, "Caption", "", TextStyle.Plain(36f, UiColors.Ink), captionAt, 41);
+        var text = Widgets.Label(lesson.Transform, "Caption", "", TextStyle.Menu(36f), captionAt, 41);
         text.Width = 520f;
         manager.text = text;
 
