@@ -10,6 +10,7 @@ using Lumex.Game.Modes.Level;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Lumex.Tutorial;
+using Lumex.Game.Modes.ScrewRush;
 using Lumex.Game.Shell;
 using Lumex.Game.Social;
 
@@ -39,7 +40,7 @@ public static class LumexGame
         BuildList.Add(Define.Scene.GAME2, Define.Scene.GAME2_NO, LevelScene.For(LevelVariant.Disc));
         BuildList.Add(Define.Scene.GAME_DOOR, Define.Scene.GAME_DOOR_NO, LevelScene.For(LevelVariant.Door));
         BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, LevelScene.For(LevelVariant.Zudad));
-        BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, PlaceholderScene.For(Define.Scene.GAME_SCREW_RUSH));
+        BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, ScrewRushScene.Build);
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         Application.AddStartupHook(GameManager.ForgetContinueOfEndedSession);
         Application.AddStartupHook(() => MainManager.CreateSelf(services));

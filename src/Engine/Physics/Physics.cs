@@ -37,6 +37,19 @@ public static class Physics
         return _world.Rays.All(ray, maxDistance, layerMask);
     }
 
+    /// <summary>
+    /// Fills the list with every collider along the ray within the distance whose object's layer is in the mask,
+    /// nearest first; the list is emptied first and can be kept for the next cast, so a cast makes no garbage.
+    /// </summary>
+    public static void RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        results.Clear();
+        if (_world is null)
+            return;
+        _world.SyncTransforms();
+        _world.Rays.All(ray, maxDistance, layerMask, results);
+    }
+
     /// <summary>The world, made when the first collider or body appears.</summary>
     internal static PhysicsWorld World => _world ??= new PhysicsWorld();
 

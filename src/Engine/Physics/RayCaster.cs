@@ -43,14 +43,22 @@ internal sealed class RayCaster
     /// <summary>Every collider along the ray within the distance, nearest first.</summary>
     public RaycastHit[] All(Ray ray, float maxDistance, int layerMask)
     {
+        var hits = new List<RaycastHit>();
+        All(ray, maxDistance, layerMask, hits);
+        return [.. hits];
+    }
+
+    /// <summary>Fills the list (emptied first) with every collider along the ray within the distance, nearest first.</summary>
+    public void All(Ray ray, float maxDistance, int layerMask, List<RaycastHit> hits)
+    {
+        hits.Clear();
         if (ray.Direction == Vector3.Zero || !(maxDistance > 0f))
-            return [];
+            return;
         Prepare(layerMask);
         JVector origin = ray.Origin;
         JVector direction = ray.Direction;
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, in origin, in direction);
-        var hits = new List<RaycastHit>();
         foreach (var proxy in _candidates)
         {
             if (!Accepts(proxy) || !((ColliderShape)proxy).RayCast(in origin, in direction, out var normal, out var lambda))
@@ -59,7 +67,6 @@ internal sealed class RayCaster
                 hits.Add(new RaycastHit(((ColliderShape)proxy).Collider, ray.GetPoint(lambda), normal, lambda));
         }
         hits.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
-        return [.. hits];
     }
 
     private void Prepare(int layerMask)

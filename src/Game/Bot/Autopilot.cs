@@ -1,5 +1,6 @@
 using Lumex.Engine.Input;
 using Lumex.Game.Modes.Level;
+using Lumex.Game.Modes.ScrewRush;
 using Lumex.Game.Play;
 
 namespace Lumex.Game.Bot;
@@ -11,6 +12,7 @@ public sealed class Autopilot : IInputSource
     private readonly (Func<IModeRun?, bool> Plays, IInputSource Bot)[] _bots =
     [
         (mode => mode is LevelManager, new LevelBot()),
+        (mode => mode is ScrewRushGameManager, new ScrewRushBot()),
         (_ => true, new LumexBot()),
     ];
 

@@ -49,7 +49,7 @@ public sealed class LevelBot : IInputSource
         if (_framesOnPanel < FRAMES_BEFORE_TAP || (_framesOnPanel - FRAMES_BEFORE_TAP) % FRAMES_BETWEEN_TAPS != 0)
             return;
         // One frame down is a tap: the finger is reported up on the next frame.
-        frame.Contacts.Add((TAP_FINGER, LumexBot.ScreenPoint(button)));
+        frame.Contacts.Add((TAP_FINGER, BotScreen.PointOf(button)));
     }
 
     private static UiWidget? Button(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true } obj ? obj.GetComponent<UiWidget>() : null;

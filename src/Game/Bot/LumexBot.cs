@@ -94,16 +94,6 @@ public sealed class LumexBot : IInputSource
         if (SceneObject.Find(RETRY_BUTTON)?.GetComponent<UiWidget>() is not { } button)
             return;
         // One frame down is a tap: the finger is reported up on the next frame.
-        frame.Contacts.Add((TAP_FINGER, ScreenPoint(button)));
-    }
-
-    /// <summary>The middle of a widget in screen pixels, found through its canvas position.</summary>
-    internal static Vector2 ScreenPoint(UiWidget widget)
-    {
-        var rect = widget.LocalRect;
-        var middle = widget.Transform.TransformPoint(new Vector3(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f, 0f));
-        var root = widget.GetComponentInParent<UiRoot>();
-        var canvas = root is null ? middle : root.Transform.InverseTransformPoint(middle);
-        return UiRoot.CanvasToScreen(new Vector2(canvas.X, canvas.Y));
+        frame.Contacts.Add((TAP_FINGER, BotScreen.PointOf(button)));
     }
 }

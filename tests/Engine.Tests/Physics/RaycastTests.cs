@@ -52,6 +52,18 @@ public sealed class RaycastTests
         }
     }
 
+    [Fact]
+    public void A_cast_into_a_kept_list_empties_it_first_and_gives_the_same_hits_nearest_first()
+    {
+        using var host = TestHosts.Start(("S", BuildRow));
+        var hits = new List<RaycastHit> { default };
+
+        Physics.RaycastAll(AlongX, hits);
+        Assert.Equal(Physics.RaycastAll(AlongX).Select(h => h.SceneObject.Name), hits.Select(h => h.SceneObject.Name));
+        Physics.RaycastAll(new Ray(new Vector3(2f, 0f, 0f), Vector3.UnitX), hits);
+        Assert.Equal(["layer3", "zone", "far"], hits.Select(h => h.SceneObject.Name));
+    }
+
     [Theory]
     [InlineData(Physics.AllLayers, "near")]
     [InlineData(~1, "layer3")]

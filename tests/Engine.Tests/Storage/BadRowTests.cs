@@ -1,5 +1,3 @@
-using Lumex.Engine.Storage;
-
 namespace Lumex.Engine.Tests.Storage;
 
 public sealed class BadRowTests : IDisposable

@@ -1,3 +1,4 @@
+using Lumex.Game.Ui;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
 using Lumex.Game.Menus;
@@ -59,8 +60,11 @@ public sealed class ArmingTests
     [Fact]
     public void A_forced_home_button_works_before_it_is_armed()
     {
-        using var game = new GameHost();
-        SceneNavigator.Instance!.MoveScene(Define.Scene.GAME_SCREW_RUSH);
+        // As a mode's ending panel holds it.
+        using var game = new GameHost(extraRegistration: static () => BuildList.Add("ForcedHome", -1, static () =>
+            Widgets.Button<BackTitleButtonAssistant>(Widgets.Canvas(), "ButtonHome", "btn_home", System.Numerics.Vector2.Zero,
+                new System.Numerics.Vector2(120f, 124f)).ForceReset = true));
+        SceneNavigator.Instance!.MoveScene("ForcedHome");
         game.Step();
         Assert.False(Armed("ButtonHome"));
         game.Tap("ButtonHome");

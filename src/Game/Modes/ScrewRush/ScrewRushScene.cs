@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Lumex.Engine.Audio;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
+using Lumex.Game.Art.Sprites;
+using Lumex.Game.Data;
+using Lumex.Game.Shell;
+using Lumex.Game.Ui;
+
+namespace Lumex.Game.Modes.ScrewRush;
+
+/// <summary>
+/// The "GameScrewRush" scene: the stack seen from the front and above through an orthographic camera, the
+/// title panel (play, help, home), the round's timer and score, the countdown, the ending panel and the lesson.
+/// </summary>
+public static class ScrewRushScene
+{
+    public const string PLAY_BUTTON = "ButtonPlay";
+    public const string HELP_BUTTON = "ButtonHelp";
+    public const string HOME_BUTTON = "ButtonHome";
+    public const string TIMER_LABEL = "TimerLabel";
+    public const string SCORE_LABEL = "ScoreLabel";
+    public const string COUNT_DOWN_LABEL = "CountDownLabel";
+
+    private const float CAMERA_PITCH = 38f;
+    private static readonly Vector3 CameraTarget = new(0f, 0.5f, 4.9f);
+
+    public static void Build()
+    {
+        var camera = BuildCamera();
+        var manager = new SceneObject("ScrewRushGameManager").AddComponent<ScrewRushGameManager>();
+        manager.mainCamera = camera;
+
+        var controller = new SceneObject("ScewRushController").AddComponent<ScewRushController>();
+        controller.myCamera = camera;
+        controller.screwRushTileBase = ScrewRushPieces.Panel;
+
+        var canvas = Widgets.Canvas();
+        BuildTitlePanel(canvas, manager);
+        BuildRoundDisplay(canvas, manager, controller);
+        BuildCountDown(canvas, manager);
+        manager.EndingUI = ScrewRushEndingPanel.Build(canvas);
+        controller.tutorialManager = ScrewRushLessonLayout.Build(canvas);
+    }
+
+    private static Camera BuildCamera()
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Define.Tag.MAIN_CAMERA };
+        var pitch = CAMERA_PITCH * MathF.PI / 180f;
+        var forward = new Vector3(0f, -MathF.Sin(pitch), MathF.Cos(pitch));
+        obj.Transform.LocalPosition = CameraTarget - forward * 20f;
+        obj.Transform.LookAt(CameraTarget);
+        var camera = obj.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = ScrewRushCameraAdjust.USUAL_SIZE;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 60f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        obj.AddComponent<ScrewRushCameraAdjust>();
+        obj.AddComponent<AudioListener>();
+
+        RenderSettings.Fog = false;
+        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.52f);
+        RenderSettings.LightColor = new Color(0.56f, 0.55f, 0.5f);
+        RenderSettings.LightDirection = new Vector3(-0.3f, -1f, 0.55f);
+        return camera;
+    }
+
+    /// <summary>The mode's name, its best round and its three buttons, over the stack until play or the lesson starts.</summary>
+    private static void BuildTitlePanel(Transform canvas, ScrewRushGameManager manager)
+    {
+        var title = Widgets.Node(canvas, "TitlePanel");
+        // A light shade over the stack so the title reads; it goes with the panel.
+        Widgets.Fill(title.Transform, "Shade", UiColors.Ink with { A = 0.3f }, new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight));
+        var name = Widgets.Label(title.Transform, "LabelTitle", Localized.Pick("SCREW RUSH", "スクリューラッシュ"), TextStyle.Menu(76f),
+            new Vector2(0f, 300f), 5);
+        var bob = Widgets.PingPong<TweenPosition>(name.SceneObject, 1.6f);
+        bob.From = new Vector3(0f, 292f, 0f);
+        bob.To = new Vector3(0f, 308f, 0f);
+        Widgets.Sprite(title.Transform, "BestFrame", "pill_dark", new Vector2(0f, 196f), new Vector2(300f, 64f), 4);
+        var best = UserData.BestScoreScrewRush is [var first, ..] ? first : 0;
+        Widgets.Label(title.Transform, "LabelBest", Localized.Pick("BEST : ", "ベスト : ") + best.ToString(CultureInfo.InvariantCulture),
+            TextStyle.Menu(32f), new Vector2(0f, 196f), 5);
+
+        var play = Widgets.Button<ScrewRushButton>(title.Transform, PLAY_BUTTON, "btn_circle_big_green", new Vector2(0f, 20f), new Vector2(230f, 236f), 5);
+        Widgets.Icon(play, "icon_play", 120f, 6);
+        play.Pressed = manager.OnTitleButtonPlay;
+        var pulse = Widgets.PingPong<TweenScale>(play.SceneObject, 0.8f);
+        pulse.From = Vector3.One;
+        pulse.To = new Vector3(1.05f, 1.05f, 1f);
+
+        var side = new Vector2(120f, 124f);
+        var help = Widgets.Button<ScrewRushButton>(title.Transform, HELP_BUTTON, "btn_help", new Vector2(-170f, -170f), side, 5);
+        help.Pressed = manager.OnTitleButtonHelp;
+        var home = Widgets.Button<ScrewRushButton>(title.Transform, HOME_BUTTON, "btn_home", new Vector2(170f, -170f), side, 5);
+        home.Pressed = manager.OnTitleButtonHome;
+        manager.TitleListUI.Add(title);
+    }
+
+    /// <summary>The time left at the top and the panels dropped under it, shown from the play button on.</summary>
+    private static void BuildRoundDisplay(Transform canvas, ScrewRushGameManager manager, ScewRushController controller)
+    {
+        var display = Widgets.Node(canvas, "GameUI");
+        var top = Widgets.Top;
+        Widgets.Sprite(display.Transform, "TimerFrame", "pill_dark", new Vector2(0f, top - 46f), new Vector2(230f, 78f), 4);
+        var timer = Widgets.Label(display.Transform, TIMER_LABEL, ScewRushController.TimerText(59), TextStyle.Menu(56f), new Vector2(0f, top - 44f), 5);
+        var warning = Widgets.Idle<TweenColor>(timer.SceneObject, 0.35f);
+        warning.From = Color.White;
+        warning.To = UiColors.Red;
+        var score = Widgets.Label(display.Transform, SCORE_LABEL, "0", TextStyle.Menu(130f), new Vector2(0f, top - 170f), 5);
+        controller._timingLabel = timer;
+        controller._timingLabelTween = warning;
+        controller.scoreText = score;
+        display.SetActive(false);
+        manager.GameUI.Add(display);
+    }
+
+    private static void BuildCountDown(Transform canvas, ScrewRushGameManager manager)
+    {
+        var label = Widgets.Label(canvas, COUNT_DOWN_LABEL, "", TextStyle.Menu(170f), new Vector2(0f, 60f), 20);
+        label.Alpha = 0f;
+        manager.countDownText = label;
+    }
+}
