@@ -59,9 +59,19 @@ public sealed class LevelPiece : Behaviour
         if (controller is null || manager is null || controller.isDead || manager.isTutorial || !manager.IsPlaying)
             return;
         HandleTouches();
-        HandleKeys();
-        MoveUp();
-        MoveDown();
+        PieceSlide.ReadKeys(type, ref state);
+        switch (PieceSlide.Step(ref state, ref moveTime, moveDuration))
+        {
+            case SlideStep.ReachedB:
+                Pose = positionB;
+                break;
+            case SlideStep.ReachedA:
+                Pose = positionA;
+                break;
+            case SlideStep.Between:
+                Pose = Interpolated(moveTime / moveDuration);
+                break;
+        }
     }
 
     private void HandleTouches()
@@ -74,64 +84,13 @@ public sealed class LevelPiece : Behaviour
             if (touch.Phase == TouchPhase.Began && ScreenHalves.Holds(touch, type))
             {
                 _touchId = touch.FingerId;
-                Hold();
+                PieceSlide.Start(ref state, hold: true);
             }
             else if (touch.Phase == TouchPhase.Ended && touch.FingerId == _touchId)
             {
-                Release();
+                PieceSlide.Start(ref state, hold: false);
             }
         }
-    }
-
-    private void HandleKeys()
-    {
-        var (letter, arrow) = type == PlayerType.PlayerTypeLeft ? (Key.A, Key.Left) : (Key.D, Key.Right);
-        if (Input.GetKeyDown(letter) || Input.GetKeyDown(arrow))
-            Hold();
-        if (Input.GetKeyUp(letter) || Input.GetKeyUp(arrow))
-            Release();
-    }
-
-    private void Hold()
-    {
-        state = PlayerState.PlayerStateForward;
-        SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
-    }
-
-    private void Release()
-    {
-        state = PlayerState.PlayerStateBackward;
-        SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
-    }
-
-    private void MoveUp()
-    {
-        if (state != PlayerState.PlayerStateForward)
-            return;
-        moveTime += Time.DeltaTime;
-        if (moveTime >= moveDuration)
-        {
-            state = PlayerState.PlayerStateStandB;
-            moveTime = moveDuration;
-            Pose = positionB;
-            return;
-        }
-        Pose = Interpolated(moveTime / moveDuration);
-    }
-
-    private void MoveDown()
-    {
-        if (state != PlayerState.PlayerStateBackward)
-            return;
-        moveTime -= Time.DeltaTime;
-        if (moveTime <= 0f)
-        {
-            state = PlayerState.PlayerStateStandA;
-            moveTime = 0f;
-            Pose = positionA;
-            return;
-        }
-        Pose = Interpolated(moveTime / moveDuration);
     }
 
     /// <summary>

@@ -100,66 +100,28 @@ public sealed class PlayerScript : Behaviour
                     if (!ScreenHalves.Holds(touch, type))
                         continue;
                     _touchId = touch.FingerId;
-                    MoveOut();
+                    PieceSlide.Start(ref state, hold: true);
                 }
                 else if (touch.Phase == TouchPhase.Ended && touch.FingerId == _touchId)
                 {
-                    MoveBack();
+                    PieceSlide.Start(ref state, hold: false);
                 }
             }
         }
 
-        Key key = type == PlayerType.PlayerTypeLeft ? Key.A : Key.D;
-        Key arrow = type == PlayerType.PlayerTypeLeft ? Key.Left : Key.Right;
-        if (Input.GetKeyDown(key) || Input.GetKeyDown(arrow))
-            MoveOut();
-        if (Input.GetKeyUp(key) || Input.GetKeyUp(arrow))
-            MoveBack();
-
-        ForwardStep();
-        BackwardStep();
-    }
-
-    private void MoveOut()
-    {
-        state = PlayerState.PlayerStateForward;
-        SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
-    }
-
-    private void MoveBack()
-    {
-        state = PlayerState.PlayerStateBackward;
-        SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
-    }
-
-    private void ForwardStep()
-    {
-        if (state != PlayerState.PlayerStateForward)
-            return;
-        moveTime += Time.DeltaTime;
-        if (moveTime >= moveDuration)
+        PieceSlide.ReadKeys(type, ref state);
+        switch (PieceSlide.Step(ref state, ref moveTime, moveDuration))
         {
-            state = PlayerState.PlayerStateStandB;
-            moveTime = moveDuration;
-            Transform.LocalPosition = positionB;
-            return;
+            case SlideStep.ReachedB:
+                Transform.LocalPosition = positionB;
+                break;
+            case SlideStep.ReachedA:
+                Transform.LocalPosition = positionA;
+                break;
+            case SlideStep.Between:
+                Place();
+                break;
         }
-        Place();
-    }
-
-    private void BackwardStep()
-    {
-        if (state != PlayerState.PlayerStateBackward)
-            return;
-        moveTime -= Time.DeltaTime;
-        if (moveTime <= 0f)
-        {
-            state = PlayerState.PlayerStateStandA;
-            moveTime = 0f;
-            Transform.LocalPosition = positionA;
-            return;
-        }
-        Place();
     }
 
     // A reversal keeps moveTime, so a ball turned back half way returns from where it is.
