@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumex.Engine.Audio;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Art.Meshes;
@@ -19,6 +18,8 @@ public static class LevelPlayfield
 {
     public const string LEFT_PIECE = "PieceLeft";
     public const string RIGHT_PIECE = "PieceRight";
+
+    private static readonly PlayView View = new(55f, 160f, 25f, 75f, new Color(0.6f, 0.6f, 0.62f));
 
     public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
 
@@ -69,27 +70,8 @@ public static class LevelPlayfield
     {
         var rig = new SceneObject("CameraRig");
         rig.AddComponent<CameraFollow>().target = target;
-        var obj = new SceneObject("Main Camera", rig.Transform) { Tag = Define.Tag.MAIN_CAMERA };
-        obj.Transform.LocalPosition = variant.CameraAt;
-        obj.Transform.LookAt(variant.CameraLooksAt);
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        camera.NearClipPlane = 0.3f;
-        camera.FarClipPlane = 160f;
-        obj.AddComponent<AudioListener>();
-
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogStartDistance = 25f;
-        RenderSettings.FogEndDistance = 75f;
-        RenderSettings.AmbientLight = new Color(0.6f, 0.6f, 0.62f);
-        RenderSettings.LightColor = new Color(0.75f, 0.74f, 0.7f);
-        RenderSettings.LightDirection = new Vector3(-0.35f, -1f, 0.45f);
-        return camera;
+        return PlayCamera.Build(rig.Transform, variant.CameraAt, variant.CameraLooksAt, View);
     }
-
-
-
 
     /// <summary>A chequered arch across the course.</summary>
     private static SceneObject BuildGoal(Transform course)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumex.Engine.Audio;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
@@ -22,11 +21,13 @@ public sealed record LumexPlayfieldParts(GameManager Manager, SceneObject GamePl
 /// </summary>
 public static class LumexPlayfield
 {
+    private static readonly PlayView View = new(50f, 120f, 14f, 44f, new Color(0.55f, 0.55f, 0.6f));
+
     private static readonly Color CubeColor = Color.FromBytes(255, 250, 244);
 
     public static LumexPlayfieldParts Build(PlayMode mode)
     {
-        var camera = BuildCamera();
+        var camera = PlayCamera.Build(null, new Vector3(0f, 6.2f, -8f), new Vector3(0f, 0f, 7f), View);
 
         var managerObject = new SceneObject("GameManager");
         var gamePlay = new SceneObject("GamePlay");
@@ -51,27 +52,6 @@ public static class LumexPlayfield
         manager._theme = themes.Themes;
         manager._snowEffect = themes.Snow;
         return new LumexPlayfieldParts(manager, gamePlay, track, spawner, left, right, camera);
-    }
-
-    private static Camera BuildCamera()
-    {
-        var obj = new SceneObject("Main Camera") { Tag = Define.Tag.MAIN_CAMERA };
-        obj.Transform.LocalPosition = new Vector3(0f, 6.2f, -8f);
-        obj.Transform.LookAt(new Vector3(0f, 0f, 7f));
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.NearClipPlane = 0.3f;
-        camera.FarClipPlane = 120f;
-        obj.AddComponent<AudioListener>();
-
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogStartDistance = 14f;
-        RenderSettings.FogEndDistance = 44f;
-        RenderSettings.AmbientLight = new Color(0.55f, 0.55f, 0.6f);
-        RenderSettings.LightColor = new Color(0.75f, 0.74f, 0.7f);
-        RenderSettings.LightDirection = new Vector3(-0.35f, -1f, 0.45f);
-        return camera;
     }
 
     /// <summary>Four lanes of one unit, with slightly lighter lines between and beside them; returns the lane surface.</summary>
