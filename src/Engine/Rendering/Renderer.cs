@@ -76,6 +76,14 @@ public abstract class Renderer : Component
         set => _materials = (Material?[])value.Clone();
     }
 
+    /// <summary>Puts a material in one place of the list as it is, without copying the list; the list grows to reach the place.</summary>
+    public void SetSharedMaterial(int index, Material? material)
+    {
+        if (index >= _materials.Length)
+            Array.Resize(ref _materials, index + 1);
+        _materials[index] = material;
+    }
+
     /// <summary>The list of materials with each one made this renderer's own copy.</summary>
     public Material[] Materials
     {

@@ -48,10 +48,9 @@ public sealed class GameCenterService : SingletonBehaviour<GameCenterService>
     /// <summary>The Zudad level just cleared; call it before the stored level is raised.</summary>
     public void ReportZudadGameLevel() => PostLevel(UserData.ZudadGameLevel, _boards.ZudadLevel);
 
-    /// <summary>The best of the stored screw rush top three; call it after the list is stored.</summary>
-    public void ReportBestScoreScrewRush()
+    /// <summary>The best of the screw rush top three just stored, given as it was stored so it is not read back.</summary>
+    public void ReportBestScoreScrewRush(IReadOnlyList<int> best)
     {
-        var best = UserData.BestScoreScrewRush;
         if (best.Count > 0)
             Post(best[0], _boards.ScrewRushScore);
     }

@@ -80,6 +80,27 @@ public sealed class MaterialTests
         Assert.Equal(Teal, r.Materials[1].Color);
     }
 
+    [Fact]
+    public void Setting_one_shared_material_replaces_only_that_place_and_grows_the_list_to_reach_it()
+    {
+        var head = new Material("Head");
+        var body = new Material("Body");
+        var rim = new Material("Rim");
+        MeshRenderer r = null!;
+        using var host = RenderHost.Start(() =>
+        {
+            r = new SceneObject("Bolt").AddComponent<MeshRenderer>();
+            r.Mesh = MeshFactory.Bolt;
+            r.SharedMaterials = [head, body];
+        });
+
+        r.SetSharedMaterial(0, rim);
+        Assert.Equal([rim, body], r.SharedMaterials);
+        r.SetSharedMaterial(2, head);
+        Assert.Equal([rim, body, head], r.SharedMaterials);
+        Assert.Same(head, r.SharedMaterials[2]);
+    }
+
     [Theory]
     [InlineData("_Color", true)]
     [InlineData("_MainColor", false)]

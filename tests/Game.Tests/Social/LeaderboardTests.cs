@@ -59,8 +59,8 @@ public sealed class LeaderboardTests
         { "Door below 0", () => UserData.DoorGameLevel = -1, () => GameCenterService.Instance!.ReportResolvingDoorGameLevel(), null },
         { "Zudad cleared at 3", () => UserData.ZudadGameLevel = 3, () => GameCenterService.Instance!.ReportZudadGameLevel(), 3 },
         { "Zudad at 0", () => UserData.ZudadGameLevel = 0, () => GameCenterService.Instance!.ReportZudadGameLevel(), null },
-        { "screw rush best of three", () => UserData.BestScoreScrewRush = [30, 20, 20], () => GameCenterService.Instance!.ReportBestScoreScrewRush(), 30 },
-        { "screw rush, none yet", () => UserData.BestScoreScrewRush = [], () => GameCenterService.Instance!.ReportBestScoreScrewRush(), null },
+        { "screw rush best of three", () => UserData.BestScoreScrewRush = [30, 20, 20], () => GameCenterService.Instance!.ReportBestScoreScrewRush(UserData.BestScoreScrewRush), 30 },
+        { "screw rush, none yet", () => UserData.BestScoreScrewRush = [], () => GameCenterService.Instance!.ReportBestScoreScrewRush(UserData.BestScoreScrewRush), null },
     };
 
     [Theory]

@@ -37,6 +37,9 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     private readonly List<RaycastHit> _hits = [];
     private int _shownSeconds = int.MinValue;
 
+    // Every text the timer shows in a round, made once, so the countdown makes no strings.
+    private static readonly string[] RoundTimerTexts = Enumerable.Range(0, (int)MathF.Ceiling(ROUND_SECONDS) + 1).Select(FormatTimer).ToArray();
+
     private static ScrewRushGameManager? Manager => ScrewRushGameManager.Instance;
 
     protected override void Init()
@@ -132,6 +135,9 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
 
     /// <summary>What the timer shows for a whole number of seconds left.</summary>
     public static string TimerText(int seconds)
+        => seconds >= 0 && seconds < RoundTimerTexts.Length ? RoundTimerTexts[seconds] : FormatTimer(seconds);
+
+    private static string FormatTimer(int seconds)
         => string.Format(CultureInfo.InvariantCulture, seconds < 10 ? "00:0{0}" : "00:{0}", seconds);
 
     /// <summary>Every touch that began this frame takes out at most one bolt: the first lit one its ray meets.</summary>

@@ -35,6 +35,9 @@ public sealed class ScrewRushGameManager : SingletonBehaviour<ScrewRushGameManag
 
     public event Action<bool> OnGameEnd = static _ => { };
 
+    /// <summary>The scene opens into the lesson: a first visit, or the help button's restart.</summary>
+    public static bool LessonIsDue => UserData.IsTutorialScrewRush == 1;
+
     public string RetryScene => Define.Scene.GAME_SCREW_RUSH;
 
     /// <summary>A round has no pause screen to open.</summary>
@@ -49,7 +52,7 @@ public sealed class ScrewRushGameManager : SingletonBehaviour<ScrewRushGameManag
         BGMManager.Instance?.PlayBGM(SoundName.BGM_TITLE);
         if (mainCamera is not null)
             mainCamera.BackgroundColor = UserData.ScrewBG == 1 ? BackgroundOne : BackgroundTwo;
-        if (UserData.IsTutorialScrewRush != 1)
+        if (!LessonIsDue)
             return;
         SetAll(TitleListUI, false);
         isTutorial = true;

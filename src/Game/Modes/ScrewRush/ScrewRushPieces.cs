@@ -20,9 +20,6 @@ public static class ScrewRushPieces
     public const float PANEL_THICKNESS = 0.5f;
     public const float PANEL_TOP = 0.55f;
 
-    private static readonly Color HoleColor = Define.HexToColor("8C6A2A");
-    private static readonly Color ShankColor = Define.HexToColor("1658E0");
-
     /// <summary>The template every panel of the stack is made from.</summary>
     public static readonly Prefab Panel = new("ScrewRushTile", BuildPanel);
 
@@ -35,8 +32,9 @@ public static class ScrewRushPieces
 
         var body = new SceneObject("Body", panel.Transform);
         body.Transform.LocalPosition = new Vector3(0f, PANEL_TOP - PANEL_THICKNESS / 2f, 0f);
-        tile.tileMesh = GameModels.AddMesh(body, MeshFactory.RoundedPanel(PANEL_WIDTH, PANEL_DEPTH, PANEL_THICKNESS, 0.28f),
-            ScrewRushTile.WaitingColor);
+        tile.tileMesh = body.AddComponent<MeshRenderer>();
+        tile.tileMesh.Mesh = MeshFactory.RoundedPanel(PANEL_WIDTH, PANEL_DEPTH, PANEL_THICKNESS, 0.28f);
+        tile.tileMesh.SharedMaterial = ScrewRushMaterials.BodyWaiting;
         var box = body.AddComponent<BoxCollider>();
         box.Size = new Vector3(PANEL_WIDTH, PANEL_THICKNESS, PANEL_DEPTH);
 
@@ -44,25 +42,24 @@ public static class ScrewRushPieces
         lines.Transform.LocalPosition = new Vector3(0f, PANEL_TOP + 0.005f, 0f);
         var renderer = lines.AddComponent<MeshRenderer>();
         renderer.Mesh = ScrewMeshes.PanelLines;
-        renderer.SharedMaterial = new Material("PanelLines") { Color = Color.White, RenderMode = RenderMode.Transparent };
+        renderer.SharedMaterial = ScrewRushMaterials.LinesWaiting;
         tile.LineList.Add(renderer);
 
-        var hole = new Material("Hole") { Color = HoleColor };
-        tile.dot0 = Hole(panel.Transform, hole);
-        tile.dot1 = Hole(panel.Transform, hole);
+        tile.dot0 = Hole(panel.Transform);
+        tile.dot1 = Hole(panel.Transform);
         tile.theScewBase = Bolt(panel.Transform, tile);
         tile.theScewSecond = Bolt(panel.Transform, tile);
         return panel;
     }
 
-    private static SceneObject Hole(Transform panel, Material material)
+    private static SceneObject Hole(Transform panel)
     {
         var hole = new SceneObject("Dot", panel);
         hole.Transform.LocalPosition = new Vector3(0f, PANEL_TOP + 0.01f, 0f);
         hole.Transform.LocalScale = new Vector3(0.42f, 0.1f, 0.42f);
         var renderer = hole.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.Disc;
-        renderer.SharedMaterial = material;
+        renderer.SharedMaterial = ScrewRushMaterials.Hole;
         return hole;
     }
 
@@ -76,13 +73,16 @@ public static class ScrewRushPieces
         collider.Center = new Vector3(0f, 0.05f, 0f);
 
         var bottom = new SceneObject("Bottom", obj.Transform);
-        var shank = GameModels.AddMesh(bottom, ScrewMeshes.Shank, ShankColor);
+        var shank = bottom.AddComponent<MeshRenderer>();
+        shank.Mesh = ScrewMeshes.Shank;
+        var blue = ScrewRushMaterials.Bolt(0);
+        shank.SharedMaterial = blue.Dark;
 
         var top = new SceneObject("Top", bottom.Transform);
         top.Transform.LocalScale = new Vector3(0.72f, 1f, 0.72f);
         var head = top.AddComponent<MeshRenderer>();
         head.Mesh = ScrewMeshes.Head;
-        head.SharedMaterials = [new Material("ScrewDark"), new Material("ScrewCentre"), new Material("ScrewRim")];
+        head.SharedMaterials = [blue.Dark, blue.Centre, blue.LightDisabled];
 
         var bolt = obj.AddComponent<TheScew>();
         bolt.parentTile = tile;

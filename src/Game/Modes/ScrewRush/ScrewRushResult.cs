@@ -29,7 +29,7 @@ public sealed class ScrewRushResult : Behaviour
         var best = UserData.BestScoreScrewRush;
         UserData.NewScoreScrewRush = ScrewRushTopThree.Add(best, score);
         UserData.BestScoreScrewRush = best;
-        GameCenterService.Instance?.ReportBestScoreScrewRush();
+        GameCenterService.Instance?.ReportBestScoreScrewRush(best);
 
         for (var i = 0; i < BestLabelList.Count; i++)
             BestLabelList[i].Text = i < best.Count ? best[i].ToString(CultureInfo.InvariantCulture) : "-";

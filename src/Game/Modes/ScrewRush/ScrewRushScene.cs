@@ -14,7 +14,7 @@ namespace Lumex.Game.Modes.ScrewRush;
 
 /// <summary>
 /// The "GameScrewRush" scene: the stack seen from the front and above through an orthographic camera, the
-/// title panel (play, help, home), the round's timer and score, the countdown, the ending panel and the lesson.
+/// title panel (play, help, home), the round's timer and score, the countdown, the ending panel and, when it is due, the lesson.
 /// </summary>
 public static class ScrewRushScene
 {
@@ -43,7 +43,9 @@ public static class ScrewRushScene
         BuildRoundDisplay(canvas, manager, controller);
         BuildCountDown(canvas, manager);
         manager.EndingUI = ScrewRushEndingPanel.Build(canvas);
-        controller.tutorialManager = ScrewRushLessonLayout.Build(canvas);
+        // The lesson's pieces are made only for a scene that runs it; a round never shows them.
+        if (ScrewRushGameManager.LessonIsDue)
+            controller.tutorialManager = ScrewRushLessonLayout.Build(canvas);
     }
 
     private static Camera BuildCamera()

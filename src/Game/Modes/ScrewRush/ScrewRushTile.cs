@@ -30,7 +30,6 @@ public sealed class ScrewRushTile : Behaviour
     public ScewRushController? controller;
     private float outOffset;
     private bool isFallingDown;
-    private Material? _body;
 
     // The slot numbers, permuted in place for every layout.
     private readonly int[] _slots = new int[BOLT_SLOTS];
@@ -111,23 +110,22 @@ public sealed class ScrewRushTile : Behaviour
     /// <summary>Becomes the bottom panel: the body turns warm yellow, its bolts light up, its lines turn white.</summary>
     public void SetEnableTouch()
     {
-        Body?.SetColor(Material.COLOR_PROPERTY, TouchableColor);
+        if (tileMesh is not null)
+            tileMesh.SharedMaterial = ScrewRushMaterials.BodyTouchable;
         for (var i = 0; i < ScewList.Count; i++)
             if (!ScewList[i].IsUnpin)
                 ScewList[i].EnableTouch();
         for (var i = 0; i < LineList.Count; i++)
-            LineList[i].SharedMaterial!.Color = Color.White;
+            LineList[i].SharedMaterial = ScrewRushMaterials.LinesLit;
     }
 
     private void SetWaiting()
     {
-        Body?.SetColor(Material.COLOR_PROPERTY, WaitingColor);
+        if (tileMesh is not null)
+            tileMesh.SharedMaterial = ScrewRushMaterials.BodyWaiting;
         for (var i = 0; i < LineList.Count; i++)
-            LineList[i].SharedMaterial!.Color = Color.White with { A = 0.45f };
+            LineList[i].SharedMaterial = ScrewRushMaterials.LinesWaiting;
     }
-
-    // Every panel is built with materials of its own, so they are changed as they are, without copies.
-    private Material? Body => _body ??= tileMesh?.SharedMaterial;
 
     /// <summary>The last bolt is out: the panel leaves the stack, so its slide no longer carries it, and drops.</summary>
     public void FallDown()

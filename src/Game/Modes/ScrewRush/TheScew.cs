@@ -26,9 +26,7 @@ public sealed class TheScew : Behaviour
     public bool IsEnableTouch;
     private bool isUnpin;
     public int ScewColorIdx { get; set; }
-    private ScrewColorSet _colors = ScrewColorSet.All[0];
-    private Material?[]? _topMaterials;
-    private Material? _bottomMaterial;
+    private ScrewRushMaterials.BoltMaterials _materials = ScrewRushMaterials.Bolt(0);
 
     // The exit, run in Update rather than by tweens and routines, so a bolt costs nothing once made.
     private float _exitTime = -1f;
@@ -56,30 +54,22 @@ public sealed class TheScew : Behaviour
     /// <summary>Applies the colour set: the rim shows its dim light until <see cref="EnableTouch"/>.</summary>
     public void UpdateColor()
     {
-        _colors = ScrewColorSet.All[Math.Clamp(ScewColorIdx, 0, ScrewColorSet.All.Length - 1)];
-        if (TopMaterials is { } top)
-        {
-            top[0]!.Color = _colors.Dark;
-            top[1]!.Color = _colors.Centre;
-            top[2]!.Color = _colors.LightDisabled;
-        }
-        _bottomMaterial ??= theBottom?.SharedMaterial;
-        if (_bottomMaterial is not null)
-            _bottomMaterial.Color = _colors.Dark;
+        _materials = ScrewRushMaterials.Bolt(Math.Clamp(ScewColorIdx, 0, ScrewColorSet.All.Length - 1));
+        theTop?.SetSharedMaterial(ScrewRushMaterials.HEAD_DARK, _materials.Dark);
+        theTop?.SetSharedMaterial(ScrewRushMaterials.HEAD_CENTRE, _materials.Centre);
+        theTop?.SetSharedMaterial(ScrewRushMaterials.HEAD_RIM, _materials.LightDisabled);
+        if (theBottom is not null)
+            theBottom.SharedMaterial = _materials.Dark;
     }
 
     public void EnableTouch()
     {
         IsEnableTouch = true;
-        if (TopMaterials is { } top)
-            top[2]!.Color = _colors.Light;
+        theTop?.SetSharedMaterial(ScrewRushMaterials.HEAD_RIM, _materials.Light);
     }
 
-    /// <summary>The head's three materials, taken once; every bolt is built with materials of its own.</summary>
-    private Material?[]? TopMaterials => _topMaterials ??= theTop?.SharedMaterials;
-
     /// <summary>The rim colour the head shows now.</summary>
-    public Color RimColor => TopMaterials is { } top ? top[2]!.Color : _colors.LightDisabled;
+    public Color RimColor => theTop?.SharedMaterials[ScrewRushMaterials.HEAD_RIM]?.Color ?? _materials.LightDisabled.Color;
 
     /// <summary>Takes the bolt out once, if it is lit: the panel counts it and drops when it was the last.</summary>
     public void UnPin()
