@@ -242,35 +242,46 @@ internal static class World
         return [.. list];
     }
 
+    /// <summary>The first active object that matches, loaded scenes first; walks without building lists, as bots look things up every frame.</summary>
     private static SceneObject? FindObject(Func<SceneObject, bool> match)
     {
-        var list = new List<SceneObject>(1);
-        foreach (var scene in Scenes.Searchable())
-            foreach (var root in scene.Roots)
-            {
-                Collect(root, match, list, firstOnly: true);
-                if (list.Count > 0)
-                    return list[0];
-            }
+        foreach (var scene in Scenes.Loaded)
+            if (FirstIn(scene, match) is { } found)
+                return found;
+        return FirstIn(Scenes.Persistent, match);
+    }
+
+    private static SceneObject? FirstIn(Scene scene, Func<SceneObject, bool> match)
+    {
+        foreach (var root in scene.Roots)
+            if (First(root, match) is { } found)
+                return found;
         return null;
     }
 
-    private static void Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> into, bool firstOnly = false)
+    private static SceneObject? First(SceneObject obj, Func<SceneObject, bool> match)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return null;
+        if (match(obj))
+            return obj;
+        // Indexed, as a foreach over the read-only list would allocate an enumerator per object visited.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (First(children[i].SceneObject, match) is { } found)
+                return found;
+        return null;
+    }
+
+    private static void Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> into)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
         if (match(obj))
-        {
             into.Add(obj);
-            if (firstOnly)
-                return;
-        }
-        foreach (var child in obj.Transform.Children)
-        {
-            Collect(child.SceneObject, match, into, firstOnly);
-            if (firstOnly && into.Count > 0)
-                return;
-        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i].SceneObject, match, into);
     }
 
     // ---- the frame ----
