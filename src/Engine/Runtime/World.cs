@@ -224,14 +224,14 @@ internal static class World
     {
         var slash = name.IndexOf('/');
         var first = slash < 0 ? name : name[..slash];
-        var found = FindObject(o => o.Name == first);
+        var found = FindObject(static (o, name) => o.Name == name, first);
         if (found is null || slash < 0)
             return found;
         var t = found.Transform.Find(name[(slash + 1)..]);
         return t is not null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
     }
 
-    public static SceneObject? FindByTag(string tag) => FindObject(o => o.Tag == tag);
+    public static SceneObject? FindByTag(string tag) => FindObject(static (o, tag) => o.Tag == tag, tag);
 
     public static SceneObject[] FindAllByTag(string tag)
     {
@@ -243,32 +243,33 @@ internal static class World
     }
 
     /// <summary>The first active object that matches, loaded scenes first; walks without building lists, as bots look things up every frame.</summary>
-    private static SceneObject? FindObject(Func<SceneObject, bool> match)
+    /// <remarks>The text to match is passed along, so the caller's match needs no closure.</remarks>
+    private static SceneObject? FindObject(Func<SceneObject, string, bool> match, string text)
     {
         foreach (var scene in Scenes.Loaded)
-            if (FirstIn(scene, match) is { } found)
+            if (FirstIn(scene, match, text) is { } found)
                 return found;
-        return FirstIn(Scenes.Persistent, match);
+        return FirstIn(Scenes.Persistent, match, text);
     }
 
-    private static SceneObject? FirstIn(Scene scene, Func<SceneObject, bool> match)
+    private static SceneObject? FirstIn(Scene scene, Func<SceneObject, string, bool> match, string text)
     {
         foreach (var root in scene.Roots)
-            if (First(root, match) is { } found)
+            if (First(root, match, text) is { } found)
                 return found;
         return null;
     }
 
-    private static SceneObject? First(SceneObject obj, Func<SceneObject, bool> match)
+    private static SceneObject? First(SceneObject obj, Func<SceneObject, string, bool> match, string text)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return null;
-        if (match(obj))
+        if (match(obj, text))
             return obj;
         // Indexed, as a foreach over the read-only list would allocate an enumerator per object visited.
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            if (First(children[i].SceneObject, match) is { } found)
+            if (First(children[i].SceneObject, match, text) is { } found)
                 return found;
         return null;
     }
