@@ -21,9 +21,6 @@ public static class ContinueOffer
 
     public static readonly string[] CountSprites = ["count_0", "count_1", "count_2", "count_3", "count_4"];
 
-    /// <summary>Text over play: white with a thick ink outline.</summary>
-    public static TextStyle Text(float size) => TextStyle.Outlined(size, 4f);
-
     public static ContinueOfferParts Build(Transform hud)
     {
         var dialog = Widgets.Node(hud, DIALOG);
@@ -40,14 +37,14 @@ public static class ContinueOffer
         var watch = Widgets.Button<ContinueGameButtonAssistant>(dialog.Transform, WATCH_VIDEO_BUTTON, "btn_round_green", new Vector2(0f, -110f),
             new Vector2(420f, 116f), 42, ButtonFeel.Still);
         Widgets.Sprite(watch.Transform, "Icon", "icon_video", new Vector2(-140f, 6f), new Vector2(72f, 72f), 43);
-        Widgets.Label(watch.Transform, "Text", Localized.Pick("Watch video", "動画を見る"), Text(40f), new Vector2(30f, 6f), 43);
+        Widgets.Label(watch.Transform, "Text", Localized.Pick("Watch video", "動画を見る"), TextStyle.OverPlay(40f), new Vector2(30f, 6f), 43);
         watch.showAds = true;
         watch.dialog = dialog;
 
         var decline = Widgets.Button<ContinueGameButtonAssistant>(dialog.Transform, NO_THANKS_BUTTON, "pill_dark", new Vector2(0f, -240f),
             new Vector2(300f, 64f), 42, ButtonFeel.Still);
         decline.GetComponent<UiButton>()!.DisabledColor = new Color(0.7f, 0.7f, 0.7f, 0.5f);
-        Widgets.Label(decline.Transform, "Text", Localized.Pick("No thanks", "いいえ、結構です"), Text(28f), new Vector2(0f, 2f), 43);
+        Widgets.Label(decline.Transform, "Text", Localized.Pick("No thanks", "いいえ、結構です"), TextStyle.OverPlay(28f), new Vector2(0f, 2f), 43);
         decline.showAds = false;
         decline.dialog = dialog;
 

@@ -9,6 +9,9 @@ public readonly record struct TextStyle(float Size, Color Color, float Outline, 
     /// <summary>Bold menu text: white with an ink outline that grows with the size.</summary>
     public static TextStyle Menu(float size) => new(size, Color.White, Math.Clamp(size / 14f, 2f, 4f));
 
+    /// <summary>Text over play (scores, notices, dialog buttons): white with a thick ink outline.</summary>
+    public static TextStyle OverPlay(float size) => new(size, Color.White, 4f);
+
     /// <summary>White text with an ink outline of the given width.</summary>
     public static TextStyle Outlined(float size, float outline) => new(size, Color.White, outline);
 

@@ -100,11 +100,11 @@ public static class LevelHud
         var watch = Widgets.Button<LevelButton>(dialog.Transform, ContinueOffer.WATCH_VIDEO_BUTTON, "btn_round_green", new Vector2(0f, -110f),
             new Vector2(420f, 116f), 42, ButtonFeel.Still);
         Widgets.Sprite(watch.Transform, "Icon", "icon_video", new Vector2(-140f, 6f), new Vector2(72f, 72f), 43);
-        Widgets.Label(watch.Transform, "Text", Localized.Pick("Watch video", "動画を見る"), ContinueOffer.Text(40f), new Vector2(30f, 6f), 43);
+        Widgets.Label(watch.Transform, "Text", Localized.Pick("Watch video", "動画を見る"), TextStyle.OverPlay(40f), new Vector2(30f, 6f), 43);
         watch.action = popup.OnButtonViewAdClick;
         var close = Widgets.Button<LevelButton>(dialog.Transform, ContinueOffer.NO_THANKS_BUTTON, "pill_dark", new Vector2(0f, -240f),
             new Vector2(300f, 64f), 42, ButtonFeel.Still);
-        Widgets.Label(close.Transform, "Text", Localized.Pick("No thanks", "いいえ、結構です"), ContinueOffer.Text(28f), new Vector2(0f, 2f), 43);
+        Widgets.Label(close.Transform, "Text", Localized.Pick("No thanks", "いいえ、結構です"), TextStyle.OverPlay(28f), new Vector2(0f, 2f), 43);
         close.action = popup.OnButtonClosePopupClick;
         dialog.SetActive(false);
         return popup;

@@ -19,7 +19,7 @@ public static class GameScene
         var top = UiRoot.CanvasHeight / 2f;
         var hud = Widgets.Canvas();
 
-        var score = Widgets.Label(hud, "ScoreLabel", "0", ContinueOffer.Text(128f), new Vector2(0f, top - 130f), 10);
+        var score = Widgets.Label(hud, "ScoreLabel", "0", TextStyle.OverPlay(128f), new Vector2(0f, top - 130f), 10);
         score.SceneObject.AddComponent<GameScoreLabel>()._label = score;
 
         manager.labelNewBall = Notice(hud, "LabelNewBall", Localized.Pick("NEW BALL!", "新しいボール！"), top - 250f);
@@ -36,7 +36,7 @@ public static class GameScene
 
     private static SceneObject Notice(Transform hud, string name, string text, float y)
     {
-        var label = Widgets.Label(hud, name, text, ContinueOffer.Text(46f).WithColor(UiColors.Yellow), new Vector2(0f, y), 11);
+        var label = Widgets.Label(hud, name, text, TextStyle.OverPlay(46f).WithColor(UiColors.Yellow), new Vector2(0f, y), 11);
         label.Alpha = 0f;
         var fade = label.SceneObject.AddComponent<TweenAlpha>();
         fade.From = 0f;
