@@ -4,6 +4,7 @@ using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Modes.Level;
+using Lumex.Game.Modes.Level.Skins;
 using Lumex.Game.Play;
 
 namespace Lumex.Game.Bot;
@@ -11,7 +12,7 @@ namespace Lumex.Game.Bot;
 /// <summary>
 /// An autopilot for the level modes, through touches only: it presses play on the title panel, holds a half of
 /// the screen while the next row on that side needs the held pose, takes the video on the second-chance popup
-/// and presses next or retry on the result. It reads the scene but never calls the game.
+/// and on the result takes the gems where it can, else presses next or retry. It reads the scene but never calls the game.
 /// </summary>
 public sealed class LevelBot : IInputSource
 {
@@ -30,7 +31,7 @@ public sealed class LevelBot : IInputSource
     {
         if (LevelManager.Instance is not { controller: { } controller } manager)
             return;
-        var panel = Button(LevelHud.PLAY_BUTTON) ?? Button(ContinueOffer.WATCH_VIDEO_BUTTON) ?? Button(LevelHud.RESULT_BUTTON);
+        var panel = Button(LevelHud.PLAY_BUTTON) ?? Button(ContinueOffer.WATCH_VIDEO_BUTTON) ?? Button(GemButtons.GET_BUTTON) ?? ResultButton(manager);
         if (panel is not null)
         {
             TapNowAndThen(frame, panel);
@@ -51,6 +52,10 @@ public sealed class LevelBot : IInputSource
         // One frame down is a tap: the finger is reported up on the next frame.
         frame.Contacts.Add((TAP_FINGER, BotScreen.PointOf(button)));
     }
+
+    /// <summary>The result's next-or-retry button, unless gem buttons are still to come there: the bot waits for them and takes the gems.</summary>
+    private static UiWidget? ResultButton(LevelManager manager)
+        => manager.EndingUI?.GetComponent<ResultManager>() is { buttonGet_DelayToShow.ActiveSelf: false } ? null : Button(LevelHud.RESULT_BUTTON);
 
     private static UiWidget? Button(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true } obj ? obj.GetComponent<UiWidget>() : null;
 

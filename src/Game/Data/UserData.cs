@@ -33,6 +33,9 @@ public static class UserData
     private const string KEY_ScrewBG = "KEY_ScrewBG";
     private const string KEY_IsTutorialScrewRush = "KEY_IsTutorialScrewRush";
 
+    /// <summary>How many disc skins there are; the chosen one is an index below this.</summary>
+    public const int DISC_SKIN_COUNT = 10;
+
     /// <summary>The Lumex best score's entry in <see cref="HighScoreDict"/>.</summary>
     private const string LUMEX_HIGH_SCORE_ENTRY = "1";
 
@@ -172,9 +175,18 @@ public static class UserData
         }
     }
 
+    /// <summary>The chosen disc skin; a stored index outside the skins reads as 0, and is stored so, with one warning.</summary>
     public static int CurrentDiscIndex
     {
-        get => StoreUtility.Load(KEY_CurrentDiscIndex, 0);
+        get
+        {
+            var index = StoreUtility.Load(KEY_CurrentDiscIndex, 0);
+            if (index is >= 0 and < DISC_SKIN_COUNT)
+                return index;
+            Log.Warning($"store key {KEY_CurrentDiscIndex}: {index} is not a disc skin; it reads as 0");
+            StoreUtility.Save(KEY_CurrentDiscIndex, 0);
+            return 0;
+        }
         set
         {
             StoreUtility.Save(KEY_CurrentDiscIndex, value);
@@ -233,15 +245,19 @@ public static class UserData
         set => StoreUtility.Save(KEY_IsTutorial, value);
     }
 
-    /// <summary>Gems, stored as decimal text; a text that is not a number reads as 0, with a warning.</summary>
+    /// <summary>
+    /// Gems, stored as decimal text; a text that is not a whole number of gems (or a negative one) reads as 0, and
+    /// is stored so, with one warning.
+    /// </summary>
     public static long TotalGem
     {
         get
         {
             var text = StoreUtility.Load(TOTAL_GEM, "0");
-            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var gems))
+            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var gems) && gems >= 0)
                 return gems;
-            Log.Warning($"store key {TOTAL_GEM}: \"{text}\" is not a whole number; it reads as 0");
+            Log.Warning($"store key {TOTAL_GEM}: \"{text}\" is not a gem count; it reads as 0");
+            StoreUtility.Save(TOTAL_GEM, "0");
             return 0;
         }
         set

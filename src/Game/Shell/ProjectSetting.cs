@@ -14,6 +14,12 @@ public sealed class ProjectSetting
 
     private const string PLACEHOLDER = "スコア{0}";
 
+#if DEBUG
+    private const bool DEBUG_BUILD = true;
+#else
+    private const bool DEBUG_BUILD = false;
+#endif
+
     private static ProjectSetting? _entity;
     private Dictionary<ShareLocation, string>? _shareFormatDict;
     private Dictionary<ShareLocation, string>? _shareFormatDictEnglish;
@@ -31,6 +37,7 @@ public sealed class ProjectSetting
     [JsonInclude, JsonPropertyName("iosStoreURL")] private string _iosStoreURL = "https://apps.apple.com/app/lumex";
     [JsonInclude, JsonPropertyName("androidStoreURL")] private string _androidStoreURL = "https://play.google.com/store/apps/details?id=lumex";
     [JsonInclude, JsonPropertyName("houseAdStoreURL")] private string _houseAdStoreURL = "https://play.google.com/store/apps/details?id=lumex";
+    [JsonInclude, JsonPropertyName("debugButtons")] private bool _debugButtons = false;
 
     /// <summary>The settings of this build, loaded on first read from the resources.</summary>
     public static ProjectSetting? Entity
@@ -63,6 +70,9 @@ public sealed class ProjectSetting
         [ShareLocation.Clear] = _shareFormatInClearEnglish,
         [ShareLocation.Miss] = _shareFormatInMissEnglish,
     };
+
+    /// <summary>Whether the development buttons (gems, a level up) are shown: only when asked for, and never in a release build.</summary>
+    public bool ShowsDebugButtons => DEBUG_BUILD && _debugButtons;
 
     /// <summary>The store page of the one app the house-ads dialog's close button may lead to.</summary>
     public string HouseAdStoreURL => _houseAdStoreURL;

@@ -118,9 +118,12 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A button of the given kind on a sprite, with its touch box; a <see cref="ButtonFeel.Sinks"/> button sinks while pressed.</summary>
+    /// <summary>
+    /// A button of the given kind on a sprite, with its touch box; a <see cref="ButtonFeel.Sinks"/> button sinks while
+    /// pressed. Kinds are mostly a <see cref="ButtonAssistant"/>; a plain click handler makes its own sound, if any.
+    /// </summary>
     public static T Button<T>(Transform parent, string name, string sprite, Vector2 at, Vector2? size = null, int depth = 0,
-        ButtonFeel feel = ButtonFeel.Sinks) where T : ButtonAssistant, new()
+        ButtonFeel feel = ButtonFeel.Sinks) where T : Behaviour, IUiClickHandler, new()
     {
         var obj = Sprite(parent, name, sprite, at, size, depth).SceneObject;
         obj.AddComponent<UiButton>();
@@ -131,7 +134,7 @@ public static class Widgets
     }
 
     /// <summary>A white pictogram on a button's face, which sits above the lip at the bottom.</summary>
-    public static UiSprite Icon(ButtonAssistant button, string sprite, float size, int depth = 0)
+    public static UiSprite Icon(Behaviour button, string sprite, float size, int depth = 0)
     {
         var lift = button.GetComponent<UiSprite>()!.Height * 0.03f;
         return Sprite(button.Transform, "Icon", sprite, new Vector2(0f, lift), new Vector2(size, size), depth);

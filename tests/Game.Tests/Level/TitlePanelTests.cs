@@ -44,7 +44,7 @@ public sealed class TitlePanelTests
         Assert.False(LevelRun.Shows(LevelHud.SKIN_PANEL));
         run.Tap(LevelHud.SKIN_BUTTON);
         Assert.True(LevelRun.Shows(LevelHud.SKIN_PANEL));
-        run.Tap("ButtonClose");
+        run.Tap(Lumex.Game.Modes.Level.Skins.SkinPanel.CLOSE_BUTTON);
         Assert.False(LevelRun.Shows(LevelHud.SKIN_PANEL));
     }
 

@@ -10,8 +10,17 @@ internal static class DiscSprites
 {
     public const int Count = 10;
     private const float Cx = 80, Cy = 70, Rx = 68, Ry = 56, Side = 14;
+    private const int FACE_SIZE = 128;
+
+    private static readonly Lazy<PixelImage[]> _faces = new(() => [.. Enumerable.Range(0, Count).Select(Face)]);
 
     public static string NameOf(int skinIndex) => $"disc0{skinIndex + 1}";
+
+    /// <summary>A skin's face seen straight from above, filling a square: the picture on the disc models' faces. Painted once.</summary>
+    public static PixelImage FaceOf(int skinIndex) => _faces.Value[skinIndex];
+
+    /// <summary>The colour a skin is mostly painted in, for what is made of it (the rim, the pieces of a broken disc).</summary>
+    public static Color MainColourOf(int skinIndex) => Skin(skinIndex).Main;
 
     public static void AddTo(SpriteBook book)
     {
@@ -20,6 +29,23 @@ internal static class DiscSprites
             var skin = i;
             book.Add(NameOf(skin), () => Disc(skin));
         }
+    }
+
+    /// <summary>The face ellipse of the picture stretched to a circle in a square.</summary>
+    private static PixelImage Face(int skin)
+    {
+        var picture = Disc(skin).ToImage();
+        var face = new PixelImage(FACE_SIZE, FACE_SIZE);
+        for (var y = 0; y < FACE_SIZE; y++)
+        {
+            for (var x = 0; x < FACE_SIZE; x++)
+            {
+                var u = (x + 0.5f) / FACE_SIZE * 2f - 1f;
+                var v = (y + 0.5f) / FACE_SIZE * 2f - 1f;
+                face.SetPixel(x, y, picture.GetPixel((int)(Cx + u * Rx), (int)(Cy + v * Ry)));
+            }
+        }
+        return face;
     }
 
     private static Canvas Disc(int skin)

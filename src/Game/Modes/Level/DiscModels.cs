@@ -3,6 +3,7 @@ using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Art.Meshes;
+using Lumex.Game.Modes.Level.Skins;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 
@@ -19,19 +20,16 @@ public static class DiscModels
     private static readonly Color BarColour = Define.HexToColor("F0454B");
     public static readonly Color PostColour = Define.HexToColor("F4F1EA");
 
-    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)]);
+    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)], Debris: DiscDebris.Templates);
 
-    /// <summary>A disc: a body that touches obstacles, the disc model and its rim.</summary>
+    /// <summary>A disc: a body that touches obstacles and its model in every skin, the chosen one shown.</summary>
     private static PieceModel Piece(PlayerType side, Transform parent)
     {
         var piece = new SceneObject(LevelPlayfield.PieceName(side), parent) { Tag = Define.Tag.PLAYER };
         piece.Transform.LocalPosition = new Vector3((int)side * PIECE_X, REST_Y, 0f);
         piece.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.1f, 0.7f);
         piece.AddComponent<Rigidbody>().IsKinematic = true;
-        var model = GameModels.AddMesh(new SceneObject("Disc", piece.Transform), MeshFactory.Disc, Color.White);
-        model.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
-        var rim = GameModels.AddMesh(new SceneObject("Rim", piece.Transform), MeshFactory.Torus(0.06f), Define.HexToColor("F7A35C"));
-        rim.Transform.LocalScale = new Vector3(0.45f);
+        piece.AddComponent<DiscLooks>().DiscList = DiscSkinModels.Build(piece.Transform);
         return new PieceModel(piece, piece.Transform);
     }
 

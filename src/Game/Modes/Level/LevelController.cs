@@ -28,7 +28,8 @@ public sealed class LevelController : Behaviour
     public Transform? course;
     public LevelPiece? leftDisc;
     public LevelPiece? rightDisc;
-    public Prefab? discCrashBase;
+    /// <summary>Crash debris templates: Disc has one per disc skin, Door one.</summary>
+    public Prefab[] discCrashBaseList = [];
     public UiSprite? progressBar;
     public SceneObject? goal;
     public LevelTutorial? tutorialManager;
@@ -52,6 +53,7 @@ public sealed class LevelController : Behaviour
     public bool wasShowContinue;
 
     private int _level = 1;
+    private DebrisPool[] _debris = [];
 
     /// <summary>The second-chance offer is on screen.</summary>
     public bool isShowingContinueUI { get; private set; }
@@ -276,15 +278,18 @@ public sealed class LevelController : Behaviour
         BGMManager.Instance?.PlayBGM(SoundName.BGM_IN_GAME);
     }
 
-    /// <summary>Crash debris where a piece touched an obstacle.</summary>
-    public void CrashEffect(Vector3 position)
+    /// <summary>
+    /// Crash debris where a piece touched an obstacle, from the template of the chosen disc skin, or the last
+    /// template when there are fewer templates than skins.
+    /// </summary>
+    public DiscCrash? CrashEffect(Vector3 position)
     {
-        if (discCrashBase is null || variant.DebrisOffset is not { } offset)
-            return;
-        var debris = discCrashBase.Instantiate(course);
-        debris.Transform.Position = position + offset;
-        debris.Transform.LocalScale = new Vector3(0.9f);
-        debris.SetActive(true);
+        if (discCrashBaseList.Length == 0 || variant.DebrisOffset is not { } offset)
+            return null;
+        if (_debris.Length != discCrashBaseList.Length)
+            _debris = [.. discCrashBaseList.Select(template => new DebrisPool(template, course))];
+        var index = Math.Min(Data.UserData.CurrentDiscIndex, _debris.Length - 1);
+        return _debris[index].Throw(position + offset, new Vector3(DEBRIS_SCALE));
     }
 
     private void BurstAt(int index, Transform? place)

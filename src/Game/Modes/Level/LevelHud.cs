@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Menus;
+using Lumex.Game.Modes.Level.Skins;
 using Lumex.Game.Play;
 using Lumex.Game.Ui;
 
@@ -22,7 +23,7 @@ public static class LevelHud
     public const string RESULT_BUTTON = "ButtonRetry";
     public const string LEVEL_LABEL = "LabelLevel";
     public const string ENDING_PANEL = "EndingUI";
-    public const string SKIN_PANEL = "SkinUI";
+    public const string SKIN_PANEL = SkinPanel.PANEL;
     public const string TUTORIAL = "Tutorial";
 
     public static void Build(LevelPlayfieldParts parts)
@@ -30,13 +31,14 @@ public static class LevelHud
         var hud = Widgets.Canvas();
         var manager = parts.Manager;
         BuildTop(hud, parts);
-        manager.TitleListUI = [BuildTitle(hud, manager)];
+        var title = BuildTitle(hud, manager);
+        manager.TitleListUI = [title];
         PauseScreen.Build(hud);
         manager.popup = BuildPopup(hud, parts.Controller);
         parts.Controller.continueUI = manager.popup.SceneObject;
         manager.EndingUI = BuildEnding(hud, manager);
         if (manager.variant.Mode == Shell.GameMode.Disc)
-            manager.SkinUI = BuildSkinPanel(hud);
+            manager.BuildSkinUI = () => SkinPanel.Build(hud, [title, manager.levelText!.SceneObject, manager.progessBar!]);
         parts.Controller.tutorialManager = BuildTutorial(hud, parts);
     }
 
@@ -124,21 +126,10 @@ public static class LevelHud
         result.textInCircle = Widgets.Label(again.Transform, "Text", "", TextStyle.Menu(44f), new Vector2(0f, 8f), 33);
         var home = Widgets.Button<BackTitleButtonAssistant>(ending.Transform, RESULT_HOME_BUTTON, "btn_home", new Vector2(0f, -220f), new Vector2(100f, 103f), 32);
         home.ForceReset = true;
+        if (manager.variant.Mode == Shell.GameMode.Disc)
+            result.buttonGet_DelayToShow = GemButtons.Build(ending.Transform, Shell.ProjectSetting.Entity?.ShowsDebugButtons ?? false);
         ending.SetActive(false);
         return ending;
-    }
-
-    /// <summary>The skin panel, still to be filled with the disc skins: a card and a close button.</summary>
-    private static SceneObject BuildSkinPanel(Transform hud)
-    {
-        var panel = Widgets.Node(hud, SKIN_PANEL);
-        Widgets.Veil(panel.Transform, 50);
-        Widgets.Panel(panel.Transform, "Card", Vector2.Zero, new Vector2(520f, 640f), 51);
-        Widgets.Label(panel.Transform, "Heading", Localized.Pick("Disc skins", "ディスクのスキン"), TextStyle.Menu(52f), new Vector2(0f, 220f), 52);
-        var close = Widgets.Button<CloseRectButtonAssisstant>(panel.Transform, "ButtonClose", "btn_close", new Vector2(0f, -220f), new Vector2(100f, 103f), 52);
-        close.DialogRect = panel;
-        panel.SetActive(false);
-        return panel;
     }
 
     private static LevelTutorial BuildTutorial(Transform hud, LevelPlayfieldParts parts)

@@ -22,7 +22,9 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
     public SceneObject? progessBar;
     public SceneObject[] BGList = [];
     public Camera? mainCamera;
+    /// <summary>Disc's skin panel, built when it is first opened: most runs never open it.</summary>
     public SceneObject? SkinUI;
+    public Func<SceneObject>? BuildSkinUI;
     /// <summary>Door: the figures a row may show instead of its plain blocks.</summary>
     public Prefab[] HumanBaseList = [];
     /// <summary>Zudad: the material of the tunnel's rings and the far end of the tunnel, both in the fog's colour.</summary>
@@ -113,7 +115,11 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
 
     public void OnTitleButtonHome() => SceneNavigator.Instance?.MoveScene(Define.Scene.TITLE);
 
-    public void OnButtonSkinClick() => SkinUI?.SetActive(true);
+    public void OnButtonSkinClick()
+    {
+        SkinUI ??= BuildSkinUI?.Invoke();
+        SkinUI?.SetActive(true);
+    }
 
     public void Begin() => GameStart();
 

@@ -34,6 +34,9 @@ public sealed class LevelPiece : Behaviour
 
     private bool IsNegated => variant.NegatedSide == type;
 
+    /// <summary>The player steers the piece: a run under way, not the tutorial's, and no crash.</summary>
+    public bool IsSteered => controller is not null && manager is not null && !controller.isDead && !manager.isTutorial && manager.IsPlaying;
+
     protected override void Start()
     {
         positionA = Pose;
@@ -56,7 +59,7 @@ public sealed class LevelPiece : Behaviour
 
     protected override void Update()
     {
-        if (controller is null || manager is null || controller.isDead || manager.isTutorial || !manager.IsPlaying)
+        if (!IsSteered)
             return;
         HandleTouches();
         PieceSlide.ReadKeys(type, ref state);

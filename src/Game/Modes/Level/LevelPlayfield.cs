@@ -19,6 +19,7 @@ public static class LevelPlayfield
     public const string LEFT_PIECE = "PieceLeft";
     public const string RIGHT_PIECE = "PieceRight";
 
+    private static readonly Color CrashColour = Define.HexToColor("F7A35C");
     private static readonly PlayView View = new(55f, 160f, 25f, 75f, new Color(0.6f, 0.6f, 0.62f));
 
     public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
@@ -36,7 +37,7 @@ public static class LevelPlayfield
         var course = new SceneObject("Course");
         controller.course = course.Transform;
         controller.gimickBaseList = variant.Models.Rows();
-        controller.discCrashBase = new Prefab("DiscCrash", BuildDebris);
+        controller.discCrashBaseList = variant.Models.Debris?.Invoke() ?? [new Prefab("DiscCrash", BuildDebris)];
         controller.goal = BuildGoal(course.Transform);
 
         var (left, leftTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeLeft);
@@ -125,14 +126,15 @@ public static class LevelPlayfield
     private static SceneObject BuildDebris()
     {
         var debris = new SceneObject("DiscCrash");
-        debris.AddComponent<CrashDebris>().particles = Burst(debris);
+        debris.AddComponent<DiscCrash>().particles = Burst(debris, CrashColour);
         return debris;
     }
 
     /// <summary>A burst that waits in the course until a crash moves it and plays it.</summary>
-    private static ParticleSystem BuildBurst(Transform course) => Burst(new SceneObject("CrashBurst", course));
+    private static ParticleSystem BuildBurst(Transform course) => Burst(new SceneObject("CrashBurst", course), CrashColour);
 
-    private static ParticleSystem Burst(SceneObject obj)
+    /// <summary>A crash's burst of sparks in the colour, played when its owner says.</summary>
+    internal static ParticleSystem Burst(SceneObject obj, Color colour)
     {
         var burst = obj.AddComponent<ParticleSystem>();
         burst.BurstCount = 24;
@@ -143,7 +145,7 @@ public static class LevelPlayfield
         burst.GravityModifier = 1.2f;
         burst.Shape = ParticleShape.Sphere;
         burst.ShapeRadius = 0.3f;
-        burst.StartColor = Define.HexToColor("F7A35C");
+        burst.StartColor = colour;
         return burst;
     }
 

@@ -35,6 +35,8 @@ public static class LevelTuning
     public const float FOLLOW_RATE = 20f;
     public const float ENDING_DELAY = 1f;
     public const float TUTORIAL_RELOAD_DELAY = 1f;
+    /// <summary>Crash debris is made a little smaller than the piece.</summary>
+    public const float DEBRIS_SCALE = 0.9f;
 
     /// <summary>Course length of a level: the finish line stands at this z.</summary>
     public static int StageLength(int level, int baseLength = BASE_STAGE_LENGTH) => baseLength + level / LEVELS_PER_STEP * LENGTH_PER_STEP;
