@@ -205,6 +205,36 @@ public sealed class UserDataTests
         Assert.Single(host.Warnings);
     }
 
+    [Theory]
+    [InlineData("-40")]
+    [InlineData("12 gems")]
+    [InlineData("99999999999999999999")]
+    public void A_gem_total_that_is_not_a_gem_count_reads_as_0_and_is_stored_so_with_one_warning(string stored)
+    {
+        using var host = new DataHost();
+        KeyValueStore.SetString("TOTAL_GEM", stored);
+
+        Assert.Equal(0L, UserData.TotalGem);
+        Assert.Equal(0L, UserData.TotalGem);
+        Assert.Single(host.Warnings);
+        Assert.Equal("0", KeyValueStore.GetString("TOTAL_GEM"));
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_chosen_disc_skin_that_is_not_a_skin_reads_as_0_and_is_stored_so_with_one_warning(int stored)
+    {
+        using var host = new DataHost();
+        KeyValueStore.SetInt("KEY_CurrentDiscIndex", stored);
+
+        Assert.Equal(0, UserData.CurrentDiscIndex);
+        Assert.Equal(0, UserData.CurrentDiscIndex);
+        Assert.Single(host.Warnings);
+        Assert.Equal(0, KeyValueStore.GetInt("KEY_CurrentDiscIndex", -5));
+    }
+
     [Fact]
     public void The_screw_rush_best_scores_are_a_stored_list()
     {

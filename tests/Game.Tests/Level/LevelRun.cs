@@ -19,10 +19,12 @@ namespace Lumex.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
-    public LevelRun(LevelVariant variant, Action? prepareStore = null, bool tutorialSeen = true, SystemLanguage? language = null)
+    public LevelRun(LevelVariant variant, Action? prepareStore = null, bool tutorialSeen = true, SystemLanguage? language = null,
+        Action? extraRegistration = null)
     {
         Variant = variant;
-        Game = new GameHost(scene: Define.Scene.TITLE, language: language, services: GameServices.Local() with { RewardedAds = _ => Ads });
+        Game = new GameHost(scene: Define.Scene.TITLE, extraRegistration: extraRegistration, language: language,
+            services: GameServices.Local() with { RewardedAds = _ => Ads });
         // The title's first frames pass, as they do before a player can reach a mode.
         Game.Step(2);
         if (tutorialSeen)

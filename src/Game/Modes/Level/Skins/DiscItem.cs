@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 using Lumex.Engine.Ui;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
@@ -67,6 +68,8 @@ public sealed class DiscItem : Behaviour, IUiClickHandler
             UserData.CurrentDiscIndex = DiscIndex;
             isUnlocked = true;
             DiscSkins.MarkOwned(DiscIndex);
+            // The gems went to disk when they were taken; the skin they paid for goes with them.
+            KeyValueStore.Save();
             ShowOwnership();
             discSkinManager?.UpdateUnlockedAmountLabel();
         }

@@ -19,11 +19,14 @@ public sealed class ResultButtonGetX3 : Behaviour, IUiClickHandler
 
     public void OnClick()
     {
-        // One video at a time: a second press while one is on its way asks for nothing more.
-        if (!_waiting && AdsManager.Instance is { } ads)
+        if (AdsManager.Instance is { } ads)
         {
-            _waiting = true;
-            AdsManager.RewardVideoComplete += FinishReward;
+            // Listening once: a press again after a video that could not show asks again, but pays once.
+            if (!_waiting)
+            {
+                _waiting = true;
+                AdsManager.RewardVideoComplete += FinishReward;
+            }
             // Coming back from the video must not open the pause screen over the result.
             if (MainManager.Instance is { } main)
                 main.showAdWhenRetry = true;
