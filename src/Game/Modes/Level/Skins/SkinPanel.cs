@@ -97,7 +97,7 @@ public static class SkinPanel
         item.gemLabel = Widgets.Label(locked.Transform, "Price", "", TextStyle.Plain(34f, UiColors.Ink), new Vector2(14f, -28f), DEPTH + 4);
         item.lockFrame = locked;
 
-        item.ownedMark = Widgets.LocalizedLabel(cell, "Owned", "OWNED", "所持", TextStyle.Plain(30f, UiColors.Darker(UiColors.Green, 0.25f)),
+        item.ownedMark = Widgets.Label(cell, "Owned", Localized.Pick("OWNED", "ゲットずみ"), TextStyle.Plain(30f, UiColors.Darker(UiColors.Green, 0.25f)),
             new Vector2(MARK_X, 0f), DEPTH + 4).SceneObject;
 
         var check = Widgets.Sprite(cell, "Check", "frame_select", Vector2.Zero, CellSize + new Vector2(14f, 14f), DEPTH + 5);
