@@ -6,6 +6,8 @@ namespace Lumex.Engine.Storage;
 /// <summary>The SQLite side of the shared boards' outbox: one table of queued postings beside the key-value table.</summary>
 internal static class OutboxDatabase
 {
+    internal const string TABLE = "board_outbox";
+
     private const string CreateTable = """
         CREATE TABLE IF NOT EXISTS board_outbox (
             posting_id TEXT PRIMARY KEY NOT NULL,
