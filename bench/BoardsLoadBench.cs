@@ -26,7 +26,7 @@ public static class BoardsLoadBench
     {
         var seconds = args.Length > 0 ? int.Parse(args[0]) : 60;
         var installCount = args.Length > 1 ? int.Parse(args[1]) : 1000;
-        var workers = args.Length > 2 ? int.Parse(args[2]) : 64;
+        var workers = args.Length > 2 ? int.Parse(args[2]) : 16;
         var root = RepoRoot();
         var data = Directory.CreateTempSubdirectory("lumex-boards-bench-").FullName;
         var redisPort = FreePort();
@@ -38,9 +38,10 @@ public static class BoardsLoadBench
                 return 1;
             redis = Start("redis-server", ["--port", $"{redisPort}", "--bind", "127.0.0.1", "--dir", data, "--appendonly", "yes", "--save", "",
                 "--logfile", Path.Combine(data, "redis.log")]);
-            server = Start("dotnet", [Path.Combine(root, "src/BoardServer/bin/Release/net10.0/lumex-boards.dll"),
+            var output = Path.Combine(root, "src/BoardServer/bin/Release/net10.0");
+            server = Start("dotnet", [Path.Combine(output, "lumex-boards.dll"),
                 "--urls", $"http://127.0.0.1:{serverPort}", "--Boards:Redis", $"127.0.0.1:{redisPort}",
-                "--Boards:RegistrationsPerMinute", "1000000", "--Logging:LogLevel:Default", "Warning"]);
+                "--Boards:RegistrationsPerMinute", "1000000", "--Logging:LogLevel:Default", "Warning"], output);
             var address = new Uri($"http://127.0.0.1:{serverPort}/");
             var handler = new SocketsHttpHandler { MaxConnectionsPerServer = workers, PooledConnectionLifetime = TimeSpan.FromMinutes(10) };
             using var client = new BoardClient(address, handler);
@@ -157,8 +158,8 @@ public static class BoardsLoadBench
         return process.ExitCode;
     }
 
-    private static Process Start(string file, string[] args)
-        => Process.Start(new ProcessStartInfo(file, args)) ?? throw new InvalidOperationException($"{file} did not start");
+    private static Process Start(string file, string[] args, string? folder = null)
+        => Process.Start(new ProcessStartInfo(file, args) { WorkingDirectory = folder ?? "" }) ?? throw new InvalidOperationException($"{file} did not start");
 
     private static void Stop(Process? process)
     {

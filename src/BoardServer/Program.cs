@@ -17,6 +17,8 @@ builder.Services.AddSingleton<BoardStore>();
 builder.Services.Configure<Microsoft.AspNetCore.Routing.RouteHandlerOptions>(o => o.ThrowOnBadRequest = true);
 
 var app = builder.Build();
+if (settings.Boards.Count == 0)
+    app.Logger.LogWarning("no boards in the settings (is appsettings.json in {Folder}?): every posting will be refused", builder.Environment.ContentRootPath);
 app.UseMiddleware<RefusalMiddleware>();
 BoardEndpoints.Map(app);
 app.MapFallback(() => Results.Json(new Lumex.BoardProtocol.BoardError("not-found", "there is nothing at this address"),
