@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
 using Lumex.BoardProtocol;
-using StackExchange.Redis;
 
 namespace Lumex.BoardServer.Tests;
 
@@ -27,7 +26,7 @@ public sealed class RefusalTests : IDisposable
 
     private static ScorePosting Score(long value) => new(Guid.NewGuid().ToString("N"), value);
 
-    private static long Now(TestInstall i, double seconds) => DateTimeOffset.UtcNow.AddSeconds(seconds).ToUnixTimeMilliseconds();
+    private static long Now(double seconds) => DateTimeOffset.UtcNow.AddSeconds(seconds).ToUnixTimeMilliseconds();
 
     /// <summary>
     /// Each case gives the requests to send: all but the last are accepted before the store is looked at;
@@ -45,20 +44,20 @@ public sealed class RefusalTests : IDisposable
             [new HttpRequestMessage(HttpMethod.Post, Posting) { Content = JsonContent.Create(Score(10)) }]),
         ["install not registered"] = (HttpStatusCode.Unauthorized, "unknown-install", i =>
             [i.Signed(HttpMethod.Post, Posting, Score(10), tamper: r => SetHeader(r, BoardHeaders.INSTALL, "0123456789abcdef0123456789abcdef"))]),
-        ["time too old"] = (HttpStatusCode.Unauthorized, "stale-request", i => [i.Signed(HttpMethod.Post, Posting, Score(10), Now(i, -61))]),
-        ["time too far ahead"] = (HttpStatusCode.Unauthorized, "stale-request", i => [i.Signed(HttpMethod.Post, Posting, Score(10), Now(i, 61))]),
+        ["time too old"] = (HttpStatusCode.Unauthorized, "stale-request", i => [i.Signed(HttpMethod.Post, Posting, Score(10), Now(-61))]),
+        ["time too far ahead"] = (HttpStatusCode.Unauthorized, "stale-request", i => [i.Signed(HttpMethod.Post, Posting, Score(10), Now(61))]),
         ["replayed posting"] = (HttpStatusCode.Conflict, "replayed-request", i =>
         {
             var nonce = RequestSignature.NewNonce();
-            var time = Now(i, 0);
+            var time = Now(0);
             var score = Score(10);
             return [i.Signed(HttpMethod.Post, Posting, score, time, nonce), i.Signed(HttpMethod.Post, Posting, score, time, nonce)];
         }),
         ["replayed name change"] = (HttpStatusCode.Conflict, "replayed-request", i =>
         {
             var nonce = RequestSignature.NewNonce();
-            return [i.Signed(HttpMethod.Put, "/name", new NameChange("Aki"), Now(i, 0), nonce),
-                i.Signed(HttpMethod.Put, "/name", new NameChange("Aki"), Now(i, 0), nonce)];
+            return [i.Signed(HttpMethod.Put, "/name", new NameChange("Aki"), Now(0), nonce),
+                i.Signed(HttpMethod.Put, "/name", new NameChange("Aki"), Now(0), nonce)];
         }),
         ["unknown board"] = (HttpStatusCode.NotFound, "unknown-board", i => [i.Signed(HttpMethod.Post, "/boards/lbx-nothing-here-9/scores", Score(10))]),
         ["unknown board's top"] = (HttpStatusCode.NotFound, "unknown-board", i => [new HttpRequestMessage(HttpMethod.Get, "/boards/nope/top")]),

@@ -53,7 +53,9 @@ public sealed class InstallFile(string? path)
                        ? new FileStream(temp, FileMode.Create, FileAccess.Write)
                        : new FileStream(temp, new FileStreamOptions
                        {
-                           Mode = FileMode.Create, Access = FileAccess.Write, UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                           Mode = FileMode.Create,
+                           Access = FileAccess.Write,
+                           UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
                        }))
                 JsonSerializer.Serialize(file, all);
             if (!OperatingSystem.IsWindows())
