@@ -17,12 +17,19 @@ public sealed class RedisServer : IDisposable
     {
         Directory.CreateDirectory(_dir);
         Port = FreePort();
-        _process = Process.Start(new ProcessStartInfo("redis-server",
-            ["--port", Port.ToString(), "--bind", "127.0.0.1", "--dir", _dir, "--appendonly", "yes", "--save", ""])
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        }) ?? throw new InvalidOperationException("redis-server did not start");
+            _process = Process.Start(new ProcessStartInfo("redis-server",
+                ["--port", Port.ToString(), "--bind", "127.0.0.1", "--dir", _dir, "--appendonly", "yes", "--save", ""])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }) ?? throw new InvalidOperationException("redis-server did not start");
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("redis-server is not installed (apt-get install redis-server)");
+        }
         _process.OutputDataReceived += (_, _) => { };
         _process.BeginOutputReadLine();
         WaitUntilListening();

@@ -5,10 +5,12 @@ using System.Text.Json;
 using Lumex.BoardProtocol;
 using Lumex.BoardServer;
 using Lumex.BoardServer.Tests;
+using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services.Boards;
 using Lumex.Engine.Storage;
 using Lumex.Engine.Ui;
+using Lumex.Game.Art.Sprites;
 using Lumex.Game.Data;
 using Lumex.Game.Shell;
 using Lumex.Game.Social;
@@ -113,6 +115,9 @@ public sealed class SharedBoardsTests : IDisposable
         StartServer();
         StepUntil(game, () => Shared!.Waiting == 0, "the queue to drain");
         Assert.Empty(BoardOutbox.All());
+        // The open screen hears of the postings' landing.
+        StepUntil(game, () => Text(BoardScreen.WORLD_STATE) == "Your rank: 1", "the rank on the open screen");
+        Assert.Equal("55", Text($"{BoardScreen.ROW}0Value"));
         Assert.Equal(2, await HistoryLengthAsync());
         game.Step(300);
         Assert.Equal(2, await HistoryLengthAsync());
@@ -227,5 +232,38 @@ public sealed class SharedBoardsTests : IDisposable
         // Still waiting for an answer that the frames did not wait for.
         Assert.Equal(SharedBoardsStatus.Unknown, Shared!.Status);
         Assert.Equal(1, Shared.Waiting);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Japanese)]
+    public void Every_label_of_the_world_view_uses_characters_the_font_has(SystemLanguage language)
+    {
+        // First a server that takes the connection and says nothing, then none, then the real one.
+        var silent = new TcpListener(IPAddress.Loopback, _port);
+        silent.Start();
+        var game = new GameHost(services: GameServices.Local(boardsServer: Address), language: language);
+        _owned.Add(game);
+        game.Step();
+        EndLumexGame(8);
+        game.Tap("ButtonRanking");
+        game.Tap(BoardScreen.WORLD_BUTTON);
+        var font = GameFont.Load();
+        var seen = new HashSet<string>();
+        void CheckLabels()
+        {
+            seen.Add(Text(BoardScreen.WORLD_STATE));
+            foreach (var label in SceneObject.Find(BoardScreen.CANVAS)!.GetComponentsInChildren<UiLabel>())
+                Assert.All(label.Text.EnumerateRunes(), r => Assert.True(r.Value == ' ' || font.HasGlyph(r.Value), $"{label.Name}: {r} is missing"));
+        }
+        CheckLabels();
+        silent.Stop();
+        StepUntil(game, () => Shared!.Status == SharedBoardsStatus.Away, "the server to be seen away");
+        CheckLabels();
+        StartServer();
+        StepUntil(game, () => Shared!.View(LumexBoard)?.Rank == 1, "the rank");
+        CheckLabels();
+        // Asking, not answering, the rank.
+        Assert.Equal(3, seen.Count);
     }
 }

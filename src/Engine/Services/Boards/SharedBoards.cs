@@ -25,6 +25,7 @@ public sealed class SharedBoards : Behaviour
     private Task<BoardInstall>? _registering;
     private Task<Outcome>? _sending;
     private Task<Dictionary<string, SharedBoardView>?>? _refreshing;
+    private IReadOnlyList<string> _shownBoards = [];
     private float _nextTry;
     private float _wait = FIRST_RETRY_SECONDS;
 
@@ -63,9 +64,13 @@ public sealed class SharedBoards : Behaviour
             _pending.Add(posting);
     }
 
-    /// <summary>Asks the server for the boards' tops and this install's standing on each; a fetch already under way is enough.</summary>
+    /// <summary>
+    /// Asks the server for the boards' tops and this install's standing on each, and again whenever a queued
+    /// posting is taken; a fetch already under way is enough.
+    /// </summary>
     public void Refresh(IReadOnlyList<string> boardIds)
     {
+        _shownBoards = boardIds;
         if (_refreshing is not null)
             return;
         var install = _install;
@@ -117,6 +122,8 @@ public sealed class SharedBoards : Behaviour
             case OutcomeKind.Taken:
                 Forget(outcome.Posting);
                 Answered();
+                if (_shownBoards.Count > 0)
+                    Refresh(_shownBoards);
                 break;
             case OutcomeKind.Refused:
                 Log.Warning($"shared boards: the server refused a posting of {outcome.Posting.Value} to {outcome.Posting.BoardId} ({outcome.Detail}); it is dropped");
