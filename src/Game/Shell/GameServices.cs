@@ -42,9 +42,9 @@ public sealed record GameServices(
         {
             var boards = LocalLeaderboardService.AddTo(native);
             SharedBoards? shared = null;
-            if (SharedBoardsAddress.Choose(boardsServer) is { } server)
+            if (SharedBoardsChoice.Read(boardsServer) is { } choice)
             {
-                shared = SharedBoards.AddTo(native, server, InstallFile.BesideSave(KeyValueStore.FilePath));
+                shared = SharedBoards.AddTo(native, choice.Server, InstallFile.BesideSave(KeyValueStore.FilePath), choice.Name);
                 boards.Posted += shared.Queue;
             }
             BoardScreen.Build(native, boards, shared);

@@ -6,7 +6,7 @@ namespace Lumex.Game.Social;
 
 /// <summary>
 /// The ids of the game's five leaderboards on the platform's leaderboard service, one per mode, and the address
-/// of a board server to share them on (empty: the boards stay on this machine).
+/// of a board server to share them on (empty: the boards stay on this machine) with the player's name there.
 /// </summary>
 public sealed class LeaderboardSettings
 {
@@ -23,6 +23,7 @@ public sealed class LeaderboardSettings
     [JsonInclude, JsonPropertyName("zudadLevel")] private string _zudadLevel = "";
     [JsonInclude, JsonPropertyName("screwRushScore")] private string _screwRushScore = "";
     [JsonInclude, JsonPropertyName("boardsUrl")] private string _boardsUrl = "";
+    [JsonInclude, JsonPropertyName("boardsName")] private string _boardsName = "";
 
     public string LumexScore => _lumexScore;
     public string DiscLevel => _discLevel;
@@ -30,8 +31,11 @@ public sealed class LeaderboardSettings
     public string ZudadLevel => _zudadLevel;
     public string ScrewRushScore => _screwRushScore;
 
-    /// <summary>The board server's address as written; <see cref="SharedBoardsAddress"/> decides whether it is used.</summary>
+    /// <summary>The board server's address as written; <see cref="SharedBoardsChoice"/> decides whether it is used.</summary>
     public string BoardsUrl => _boardsUrl;
+
+    /// <summary>The player's name on the board server as written; <see cref="SharedBoardsChoice"/> checks it.</summary>
+    public string BoardsName => _boardsName;
 
     /// <summary>The five ids in the order of the modes.</summary>
     public IReadOnlyList<string> All => [_lumexScore, _discLevel, _doorLevel, _zudadLevel, _screwRushScore];

@@ -116,8 +116,8 @@ public sealed class SharedBoardsTests : IDisposable
         StepUntil(game, () => Shared!.Waiting == 0, "the queue to drain");
         Assert.Empty(BoardOutbox.All());
         // The open screen hears of the postings' landing.
-        StepUntil(game, () => Text(BoardScreen.WORLD_STATE) == "Your rank: 1", "the rank on the open screen");
-        Assert.Equal("55", Text($"{BoardScreen.ROW}0Value"));
+        StepUntil(game, () => Text($"{BoardScreen.ROW}0Value") == "55", "the best on the open screen");
+        Assert.Equal("Your rank: 1", Text(BoardScreen.WORLD_STATE));
         Assert.Equal(2, await HistoryLengthAsync());
         game.Step(300);
         Assert.Equal(2, await HistoryLengthAsync());
@@ -157,6 +157,27 @@ public sealed class SharedBoardsTests : IDisposable
         using var game = new GameHost(extraRegistration: () => Resources.Register(LeaderboardSettings.RESOURCE_PATH, settings));
         game.Step();
         Assert.Equal(shared ? new Uri(url) : null, Shared?.Server);
+    }
+
+    [Theory]
+    [InlineData("  あきら ", "あきら")]
+    [InlineData("<b>Aki</b>", null)]
+    public async Task The_boards_name_setting_is_the_player_s_name_on_the_server(string setting, string? shown)
+    {
+        StartServer();
+        var settings = JsonSerializer.Deserialize<LeaderboardSettings>(
+            $$"""{"lumexScore": "lbx-lumex-best-001", "boardsUrl": "{{Address}}", "boardsName": "{{setting}}"}""")!;
+        var game = new GameHost(extraRegistration: () => Resources.Register(LeaderboardSettings.RESOURCE_PATH, settings));
+        _owned.Add(game);
+        game.Step();
+        EndLumexGame(25);
+        StepUntil(game, () => Shared!.Waiting == 0, "the posting to be taken");
+        using var reader = new BoardClient(Address);
+        var name = Assert.Single((await reader.TopAsync(LumexBoard)).Entries).Name;
+        if (shown is null)
+            Assert.StartsWith("Player ", name);
+        else
+            Assert.Equal(shown, name);
     }
 
     [Fact]

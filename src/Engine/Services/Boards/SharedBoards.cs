@@ -8,7 +8,8 @@ namespace Lumex.Engine.Services.Boards;
 /// The link to a board server beside the local leaderboards. Each posting is queued in the save first and sent
 /// from there, one at a time, oldest first, until the server takes it (a resend after a lost answer carries the
 /// same posting id, so the server counts it once); while the server is away it tries again later, waiting
-/// longer each time. The screen asks for the boards' tops and this install's ranks. All network work runs off
+/// longer each time. A display name, if given, goes to the server once per start, before the postings. The
+/// screen asks for the boards' tops and this install's ranks. All network work runs off
 /// the main thread: a frame only looks at whether it has finished.
 /// </summary>
 public sealed class SharedBoards : Behaviour
@@ -24,15 +25,19 @@ public sealed class SharedBoards : Behaviour
     private BoardInstall? _install;
     private Task<BoardInstall>? _registering;
     private Task<Outcome>? _sending;
+    private string? _name;
     private Task<Dictionary<string, SharedBoardView>?>? _refreshing;
     private IReadOnlyList<string> _shownBoards = [];
+    private bool _refreshAgain;
     private float _nextTry;
     private float _wait = FIRST_RETRY_SECONDS;
 
-    public static SharedBoards AddTo(SceneObject owner, Uri server, InstallFile file, HttpMessageHandler? handler = null)
+    /// <param name="name">The player's name on the server, already checked; null for none.</param>
+    public static SharedBoards AddTo(SceneObject owner, Uri server, InstallFile file, string? name = null, HttpMessageHandler? handler = null)
     {
         var boards = owner.AddComponent<SharedBoards>();
         boards._server = server;
+        boards._name = name;
         boards._file = file;
         boards._client = new BoardClient(server, handler);
         boards._install = file.Read(server);
@@ -66,13 +71,16 @@ public sealed class SharedBoards : Behaviour
 
     /// <summary>
     /// Asks the server for the boards' tops and this install's standing on each, and again whenever a queued
-    /// posting is taken; a fetch already under way is enough.
+    /// posting is taken; asked during a fetch, it fetches again when that one is done.
     /// </summary>
     public void Refresh(IReadOnlyList<string> boardIds)
     {
         _shownBoards = boardIds;
         if (_refreshing is not null)
+        {
+            _refreshAgain = true;
             return;
+        }
         var install = _install;
         _refreshing = Task.Run(() => FetchAsync(boardIds, install));
     }
@@ -82,10 +90,16 @@ public sealed class SharedBoards : Behaviour
         TakeRegistration();
         TakeSending();
         TakeRefresh();
-        if (_pending.Count == 0 || _registering is not null || _sending is not null || Time.UnscaledTime < _nextTry)
+        var nameDue = _name is not null && _install is not null;
+        if (_pending.Count == 0 && !nameDue || _registering is not null || _sending is not null || Time.UnscaledTime < _nextTry)
             return;
         if (_install is null)
             _registering = Task.Run(_client.RegisterAsync);
+        else if (_name is { } name)
+        {
+            var install = _install;
+            _sending = Task.Run(() => SendNameAsync(install, name));
+        }
         else
         {
             var (install, posting) = (_install, _pending[0]);
@@ -119,6 +133,15 @@ public sealed class SharedBoards : Behaviour
         var outcome = done.Result;
         switch (outcome.Kind)
         {
+            case OutcomeKind.NameTaken:
+                _name = null;
+                Answered();
+                break;
+            case OutcomeKind.NameRefused:
+                Log.Warning($"shared boards: the server refused the name ({outcome.Detail})");
+                _name = null;
+                Answered();
+                break;
             case OutcomeKind.Taken:
                 Forget(outcome.Posting);
                 Answered();
@@ -158,6 +181,11 @@ public sealed class SharedBoards : Behaviour
             Status = SharedBoardsStatus.Away;
         }
         Changes++;
+        if (_refreshAgain)
+        {
+            _refreshAgain = false;
+            Refresh(_shownBoards);
+        }
     }
 
     private void Forget(QueuedPosting posting)
@@ -212,6 +240,27 @@ public sealed class SharedBoards : Behaviour
         }
     }
 
+    private async Task<Outcome> SendNameAsync(BoardInstall install, string name)
+    {
+        try
+        {
+            await _client.SetNameAsync(install, name);
+            return new Outcome(OutcomeKind.NameTaken, default);
+        }
+        catch (BoardRefusal refused) when (refused.Code == "unknown-install")
+        {
+            return new Outcome(OutcomeKind.UnknownInstall, default);
+        }
+        catch (BoardRefusal refused) when (!refused.MayPassLater)
+        {
+            return new Outcome(OutcomeKind.NameRefused, default, refused.Message);
+        }
+        catch (Exception e)
+        {
+            return new Outcome(OutcomeKind.Later, default, Problem: e);
+        }
+    }
+
     private async Task<Dictionary<string, SharedBoardView>?> FetchAsync(IReadOnlyList<string> boardIds, BoardInstall? install)
     {
         try
@@ -230,7 +279,7 @@ public sealed class SharedBoards : Behaviour
         }
     }
 
-    private enum OutcomeKind { Taken, Refused, UnknownInstall, Later }
+    private enum OutcomeKind { Taken, Refused, NameTaken, NameRefused, UnknownInstall, Later }
 
     private sealed record Outcome(OutcomeKind Kind, QueuedPosting Posting, string Detail = "", Exception? Problem = null);
 }
