@@ -77,12 +77,6 @@ public sealed class BoardStore(IConnectionMultiplexer redis, BoardServerSettings
 
     public Task SetNameAsync(string install, string name) => _db.HashSetAsync(BoardKeys.NAMES, install, name);
 
-    public async Task<string?> NameAsync(string install)
-    {
-        var name = await _db.HashGetAsync(BoardKeys.NAMES, install);
-        return name.IsNull ? null : name.ToString();
-    }
-
     private async Task<IReadOnlyList<BoardEntry>> EntriesAsync(SortedSetEntry[] rows, long firstRank)
     {
         if (rows.Length == 0)

@@ -20,5 +20,5 @@ public sealed class BoardServerHost(string redis, ManualClock clock, int postsPe
         builder.ConfigureServices(services => services.AddSingleton<TimeProvider>(Clock));
     }
 
-    public async Task<TestInstall> RegisterAsync(HttpClient? client = null) => await TestInstall.RegisterAsync(client ?? CreateClient(), Clock);
+    public Task<TestInstall> RegisterAsync() => TestInstall.RegisterAsync(CreateClient(), Clock);
 }

@@ -11,7 +11,6 @@ public sealed class TestInstall(HttpClient http, TimeProvider clock, Registratio
 
     public string Id => registration.InstallId;
     public byte[] Secret { get; } = Convert.FromBase64String(registration.Secret);
-    public HttpClient Http => http;
 
     public static async Task<TestInstall> RegisterAsync(HttpClient http, TimeProvider clock)
     {
