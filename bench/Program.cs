@@ -5,5 +5,6 @@ using Lumex.Bench;
 // Anything else goes to BenchmarkDotNet: `dotnet run -c Release --project bench -- --filter '*'`.
 if (args.Length > 0 && args[0] == "render")
     return RenderFrameBench.Run();
+if (args is ["boards", .. var boardsArgs]) return await BoardsLoadBench.RunAsync(boardsArgs);
 BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);
 return 0;

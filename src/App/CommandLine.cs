@@ -2,6 +2,7 @@ using System.Globalization;
 using Lumex.Engine.Device;
 using Lumex.Engine.Hosting;
 using Lumex.Engine.Services;
+using Lumex.Engine.Services.Boards;
 
 namespace Lumex.App;
 
@@ -23,6 +24,7 @@ public static class CommandLine
           --report FILE|-       write a JSON summary on exit (- for standard output)
           --ads ok|nofill|fail-show
                                 how the local rewarded-video service behaves (default ok)
+          --boards URL          share the leaderboards on this board server (https, or http on this machine)
         """;
 
     /// <summary>Options, or an error line (and null options); Help is true for --help.</summary>
@@ -107,6 +109,14 @@ public static class CommandLine
                     if (ads is null)
                         return Fail("--ads takes ok, nofill or fail-show");
                     o = o with { AdMode = ads.Value };
+                    break;
+                case "--boards":
+                    var boards = Value();
+                    if (boards is null)
+                        return Fail("--boards takes a board server's address, e.g. --boards https://boards.example.org/");
+                    if (BoardAddress.Parse(boards, out var problem) is not { } server)
+                        return Fail($"--boards: {problem}");
+                    o = o with { BoardsServer = server };
                     break;
                 default:
                     return Fail($"unknown flag '{flag}'; see lumex --help");

@@ -18,7 +18,7 @@ if (parsed.Options is not { } options)
 }
 
 options = options with { WindowTitle = Define.GAME_TITLE };
-var services = GameServices.Local(options.AdMode);
+var services = GameServices.Local(options.AdMode, options.BoardsServer);
 void Register() => LumexGame.Register(services);
 
 RunReport? report;

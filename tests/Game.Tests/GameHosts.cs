@@ -7,11 +7,15 @@ namespace Lumex.Game.Tests;
 /// <summary>The real game on a headless host, on a fresh data folder that is removed afterwards; the local services unless others are given.</summary>
 internal sealed class GameHost : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lumex-game-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir;
+    private readonly bool _ownsDir;
 
+    /// <param name="dataDirectory">A folder the test keeps (and removes) itself, for a second start on the same save.</param>
     public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null, SystemLanguage? language = null,
-        GameServices? services = null)
+        GameServices? services = null, string? dataDirectory = null)
     {
+        _ownsDir = dataDirectory is null;
+        _dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "lumex-game-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1, Language = language }, () =>
         {
             LumexGame.Register(services ?? GameServices.Local());
@@ -32,7 +36,7 @@ internal sealed class GameHost : IDisposable
     {
         var exceptions = Host.ExceptionCount;
         Host.Dispose();
-        if (Directory.Exists(_dir))
+        if (_ownsDir && Directory.Exists(_dir))
             Directory.Delete(_dir, true);
         if (!ExpectExceptions)
             Assert.Equal(0, exceptions);

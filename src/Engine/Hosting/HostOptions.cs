@@ -36,6 +36,9 @@ public sealed record HostOptions
 
     /// <summary>How the local rewarded-video service behaves; the app hands it to the game, which makes that service.</summary>
     public LocalAdMode AdMode { get; init; } = LocalAdMode.Ok;
+
+    /// <summary>A board server to share the leaderboards on, from the command line; null leaves it to the game's setting.</summary>
+    public Uri? BoardsServer { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
 

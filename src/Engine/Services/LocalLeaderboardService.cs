@@ -31,6 +31,9 @@ public sealed class LocalLeaderboardService : Behaviour, ILeaderboardService
     /// <summary>Raised each time the screen opens, so its look can read the postings afresh.</summary>
     public event Action Opened = static () => { };
 
+    /// <summary>Raised for each posting kept, with its board and value.</summary>
+    public event Action<string, long> Posted = static (_, _) => { };
+
     public void EnableDiagnostics() => _diagnostics = true;
 
     public void Activate() => Diagnose("active");
@@ -46,6 +49,8 @@ public sealed class LocalLeaderboardService : Behaviour, ILeaderboardService
     {
         var kept = LeaderboardPostings.Add(new LeaderboardPosting(boardId, value, DateTime.UtcNow));
         Diagnose($"posted {value} to {boardId}");
+        if (kept)
+            Posted(boardId, value);
         _due.Add(() => onDone(kept));
     }
 

@@ -189,9 +189,12 @@ internal static class StoreDatabase
             raw.sqlite3_exec(db, "ROLLBACK");
     }
 
-    /// <summary>True for a file without the key-value table: no tables at all, or only the leaderboard postings kept beside it.</summary>
+    /// <summary>
+    /// True for a file without the key-value table: no tables at all, or only the leaderboard postings and the
+    /// shared boards' outbox kept beside it.
+    /// </summary>
     internal static bool HasNoTables(SqliteConnection connection)
-        => (long)Scalar(connection, $"SELECT count(*) FROM sqlite_schema WHERE tbl_name <> '{PostingsDatabase.TABLE}'")! == 0;
+        => (long)Scalar(connection, $"SELECT count(*) FROM sqlite_schema WHERE tbl_name NOT IN ('{PostingsDatabase.TABLE}', '{OutboxDatabase.TABLE}')")! == 0;
 
     internal static object? Scalar(SqliteConnection connection, string sql)
     {

@@ -1,5 +1,6 @@
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Services;
+using Lumex.Engine.Services.Boards;
 using Lumex.Engine.Storage;
 using Lumex.Game.Ads;
 using Lumex.Game.Analytics;
@@ -27,9 +28,10 @@ public sealed record GameServices(
     /// <summary>
     /// The desktop services, each beside the game's look of it: the rewarded video behaves as the mode says and
     /// shows the sponsor card, the leaderboards keep their postings in the save and show the board screen, the
-    /// share sheet copies the text and shows a notice.
+    /// share sheet copies the text and shows a notice. With a board server (the command line's, else the
+    /// setting's) the leaderboards are also shared there.
     /// </summary>
-    public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok) => new(
+    public static GameServices Local(LocalAdMode adMode = LocalAdMode.Ok, Uri? boardsServer = null) => new(
         native =>
         {
             var ads = LocalRewardedAdService.AddTo(native, adMode);
@@ -39,7 +41,13 @@ public sealed record GameServices(
         native =>
         {
             var boards = LocalLeaderboardService.AddTo(native);
-            BoardScreen.Build(native, boards);
+            SharedBoards? shared = null;
+            if (SharedBoardsChoice.Read(boardsServer) is { } choice)
+            {
+                shared = SharedBoards.AddTo(native, choice.Server, InstallFile.BesideSave(KeyValueStore.FilePath), choice.Name);
+                boards.Posted += shared.Queue;
+            }
+            BoardScreen.Build(native, boards, shared);
             return boards;
         },
         native =>

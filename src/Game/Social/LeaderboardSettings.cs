@@ -4,7 +4,10 @@ using Lumex.Engine.Runtime;
 
 namespace Lumex.Game.Social;
 
-/// <summary>The ids of the game's five leaderboards on the platform's leaderboard service, one per mode.</summary>
+/// <summary>
+/// The ids of the game's five leaderboards on the platform's leaderboard service, one per mode, and the address
+/// of a board server to share them on (empty: the boards stay on this machine) with the player's name there.
+/// </summary>
 public sealed class LeaderboardSettings
 {
     /// <summary>Name of the settings file in assets/Data.</summary>
@@ -19,12 +22,20 @@ public sealed class LeaderboardSettings
     [JsonInclude, JsonPropertyName("doorLevel")] private string _doorLevel = "";
     [JsonInclude, JsonPropertyName("zudadLevel")] private string _zudadLevel = "";
     [JsonInclude, JsonPropertyName("screwRushScore")] private string _screwRushScore = "";
+    [JsonInclude, JsonPropertyName("boardsUrl")] private string _boardsUrl = "";
+    [JsonInclude, JsonPropertyName("boardsName")] private string _boardsName = "";
 
     public string LumexScore => _lumexScore;
     public string DiscLevel => _discLevel;
     public string DoorLevel => _doorLevel;
     public string ZudadLevel => _zudadLevel;
     public string ScrewRushScore => _screwRushScore;
+
+    /// <summary>The board server's address as written; <see cref="SharedBoardsChoice"/> decides whether it is used.</summary>
+    public string BoardsUrl => _boardsUrl;
+
+    /// <summary>The player's name on the board server as written; <see cref="SharedBoardsChoice"/> checks it.</summary>
+    public string BoardsName => _boardsName;
 
     /// <summary>The five ids in the order of the modes.</summary>
     public IReadOnlyList<string> All => [_lumexScore, _discLevel, _doorLevel, _zudadLevel, _screwRushScore];

@@ -25,6 +25,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     [InlineData("--ads maybe", "--ads")]
     [InlineData("--fast", "--fast")]
+    [InlineData("--boards", "--boards")]
     public void Bad_flags_and_values_name_the_flag(string line, string named)
     {
         var result = CommandLine.Parse(line.Split(' '), Scenes);
@@ -50,6 +51,28 @@ public sealed class CommandLineTests
         Assert.Equal("-", o.ReportPath);
     }
 
+    [Theory]
+    [InlineData("https://boards.example.org", "https://boards.example.org/")]
+    [InlineData("https://boards.example.org:8443/lumex", "https://boards.example.org:8443/lumex/")]
+    [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080/")]
+    [InlineData("http://127.8.0.1:5080/", "http://127.8.0.1:5080/")]
+    [InlineData("http://localhost:5080", "http://localhost:5080/")]
+    [InlineData("http://[::1]:5080", "http://[::1]:5080/")]
+    [InlineData("http://boards.example.org", null)]
+    [InlineData("http://192.168.1.20:5080", null)]
+    [InlineData("http://127.0.0.1.example.org", null)]
+    [InlineData("ftp://boards.example.org", null)]
+    [InlineData("boards.example.org", null)]
+    [InlineData("https://player:pass@boards.example.org", null)]
+    [InlineData("https://boards.example.org/?board=1", null)]
+    public void The_board_server_is_https_or_plain_http_on_this_machine_only(string address, string? taken)
+    {
+        var result = CommandLine.Parse(["--boards", address], Scenes);
+        Assert.Equal(taken, result.Options?.BoardsServer?.AbsoluteUri);
+        if (taken is null)
+            Assert.Contains("--boards", result.Error);
+    }
+
     [Fact]
     public void No_flags_give_the_defaults()
     {
@@ -58,6 +81,7 @@ public sealed class CommandLineTests
         Assert.Null(o.StartScene);
         Assert.Null(o.Frames);
         Assert.Equal((540, 960), (o.ScreenWidth, o.ScreenHeight));
+        Assert.Null(o.BoardsServer);
         Assert.Equal("Desktop", o.DeviceModel);
     }
 }
