@@ -10,9 +10,12 @@ internal sealed class GameHost : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "lumex-game-" + Guid.NewGuid().ToString("N"));
 
     public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null, SystemLanguage? language = null,
-        GameServices? services = null)
+        GameServices? services = null, (int Width, int Height)? screen = null, string device = "Desktop")
     {
-        Host = new HeadlessHost(new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1, Language = language }, () =>
+        var options = new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1, Language = language, DeviceModel = device };
+        if (screen is { } size)
+            options = options with { ScreenWidth = size.Width, ScreenHeight = size.Height };
+        Host = new HeadlessHost(options, () =>
         {
             LumexGame.Register(services ?? GameServices.Local());
             extraRegistration?.Invoke();

@@ -38,11 +38,12 @@ public static class TitleScene
         var y = Widgets.Top - 50f;
         var size = new Vector2(100f, 103f);
         var side = 320f - Widgets.SAFE_MARGIN - size.X / 2f;
-        Widgets.Button<HelpButtonAssistant>(main, "ButtonHelp", "btn_help", new Vector2(-side, y), size);
-        Widgets.Sprite(main, "BestFrame", "pill_dark", new Vector2(0f, y + 3f), new Vector2(300f, 64f));
+        var help = Widgets.Button<HelpButtonAssistant>(main, "ButtonHelp", "btn_help", new Vector2(-side, y), size);
+        var frame = Widgets.Sprite(main, "BestFrame", "pill_dark", new Vector2(0f, y + 3f), new Vector2(300f, 64f));
         var label = Widgets.Label(main, "LabelBest", "", TextStyle.Menu(32f), new Vector2(0f, y + 3f));
         label.SceneObject.AddComponent<TitleBestLabel>().TextFormat = BestLabel.Format;
-        Widgets.Button<SoundButtonAssistant>(main, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, y), size);
+        var sound = Widgets.Button<SoundButtonAssistant>(main, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, y), size);
+        TopBarIphoneX.Lowering(main.SceneObject, help.SceneObject, frame.SceneObject, label.SceneObject, sound.SceneObject);
     }
 
     private static void BuildLogo(Transform main)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 using Lumex.Game.Art.Sprites;
 using Lumex.Game.Play;
 using Lumex.Game.Ui;
@@ -25,6 +26,7 @@ public static class GameScene
         manager.labelNewBall = Notice(hud, "LabelNewBall", Localized.Pick("NEW BALL!", "新しいボール！"), top - 250f);
         manager.labelNewStage = Notice(hud, "LabelNewStage", Localized.Pick("NEW STAGE!", "新しいステージ！"), top - 320f);
         manager.labelNewStageTop = Notice(hud, "LabelNewStageTop", Localized.Pick("NEW STAGE!", "新しいステージ！"), top - 250f);
+        TopBarIphoneX.Lowering(hud.SceneObject, score.SceneObject, manager.labelNewBall, manager.labelNewStage, manager.labelNewStageTop);
 
         PauseScreen.Build(hud);
         var offer = ContinueOffer.Build(hud);
