@@ -35,6 +35,9 @@ public static class UiWidgetReport
         return list;
     }
 
+    /// <summary>The object a touch at a device-screen pixel goes to, laid out as now; null when none takes it.</summary>
+    public static SceneObject? TouchedAt(Vector2 screenPixels) => UiLayer.HitTest(screenPixels);
+
     /// <summary>The widget's box on the device screen: the bounds of its four corners, turned and scaled as drawn.</summary>
     public static Rect ScreenBox(UiWidget widget)
     {
@@ -58,7 +61,8 @@ public static class UiWidgetReport
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
-    private static string PathOf(Transform t)
+    /// <summary>The object's path from its UI root, as the report names widgets.</summary>
+    public static string PathOf(Transform t)
     {
         var names = new List<string>();
         for (var at = t; at is not null && at.SceneObject.GetComponent<UiRoot>() is null; at = at.Parent)

@@ -116,6 +116,7 @@ public static class LevelHud
     private static SceneObject BuildEnding(Transform hud, LevelManager manager)
     {
         var ending = Widgets.Node(hud, ENDING_PANEL);
+        ending.AddComponent<EndingScaleIpad>();
         Widgets.Veil(ending.Transform, 30);
         Widgets.Panel(ending.Transform, "Card", new Vector2(0f, 0f), new Vector2(520f, 640f), 31);
         var result = ending.AddComponent<ResultManager>();
