@@ -4,6 +4,7 @@ using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Audio;
+using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Shell;
@@ -26,7 +27,7 @@ public static class TitleScene
         BuildTopRow(main);
         SaveNotice.Build(main);
         BuildLogo(main);
-        BuildStart(main);
+        BuildStart(main, canvas);
         BuildModes(main);
         var houseAds = Widgets.Node(canvas, "HouseAds").AddComponent<HouseAdsController>();
         houseAds.dialog = HouseAdPopup.Build(canvas, PromotedApp.All).Popup.SceneObject;
@@ -70,10 +71,26 @@ public static class TitleScene
 
     private const float TABLET_LOGO_SCALE = 1.2f;
 
-    private static void BuildStart(Transform main)
+    /// <summary>
+    /// The big start button; in the builds with stages, once the tutorial has been seen, the same button opens
+    /// the stage choice instead.
+    /// </summary>
+    private static void BuildStart(Transform main, Transform canvas)
     {
-        var start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", new Vector2(0f, 110f),
-            new Vector2(230f, 236f));
+        var at = new Vector2(0f, 110f);
+        var size = new Vector2(230f, 236f);
+        var type = ProjectSetting.Entity?.GameType ?? GameType.Mini;
+        ButtonAssistant start;
+        if (type != GameType.Mini && StoreUtility.Load(Define.IS_FIRST_RUN, 0) != 0)
+        {
+            var stages = StageSelectPanel.Build(canvas, type);
+            start = Widgets.Button<ToStageSelectButtonAssistant>(main, StageSelectPanel.OPEN_BUTTON, "btn_circle_big_green", at, size);
+            start.Button!.Clicked += () => stages.SetActive(true);
+        }
+        else
+        {
+            start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", at, size);
+        }
         Widgets.Icon(start, "icon_play", 120f);
         var pulse = Widgets.PingPong<TweenScale>(start.SceneObject, 0.8f);
         pulse.From = Vector3.One;
