@@ -83,7 +83,7 @@ public static class StageSelectPanel
             Widgets.Label(button.Transform, "Number", s.ToString(CultureInfo.InvariantCulture), TextStyle.Menu(52f), new Vector2(0f, 6f), 44);
             var best = UserData.HighScoreDict.GetValueOrDefault(s.ToString(CultureInfo.InvariantCulture));
             Widgets.Label(button.Transform, "Best", best.ToString(CultureInfo.InvariantCulture), TextStyle.Menu(26f), new Vector2(0f, -82f), 44);
-            button.Button!.Clicked += () => SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
+            button.GetComponent<UiButton>()!.Clicked += () => SceneNavigator.Instance?.MoveScene(Define.Scene.GAME);
         }
         var grid = list.AddComponent<GridDeployer>();
         grid.NextPivot = GridDeployer.PivotType.First;

@@ -85,7 +85,7 @@ public static class TitleScene
         {
             var stages = StageSelectPanel.Build(canvas, type);
             start = Widgets.Button<ToStageSelectButtonAssistant>(main, StageSelectPanel.OPEN_BUTTON, "btn_circle_big_green", at, size);
-            start.Button!.Clicked += () => stages.SetActive(true);
+            start.GetComponent<UiButton>()!.Clicked += () => stages.SetActive(true);
         }
         else
         {
