@@ -24,6 +24,9 @@ public static class StageSelectPanel
     private static readonly Vector2 ButtonSpace = new(160f, -180f);
     private static readonly Vector2 CardSize = new(560f, 700f);
 
+    /// <summary>The close button, with the page buttons either side of it.</summary>
+    private const float BOTTOM_ROW_Y = -270f;
+
     /// <summary>The stage button template: a stage's number on a yellow button, the lock in its place while locked.</summary>
     public static SceneObject BuildTemplate()
     {
@@ -43,7 +46,7 @@ public static class StageSelectPanel
             BuildPages(panel.Transform);
         else
             BuildStageList(panel.Transform);
-        var close = Widgets.Button<CloseRectButtonAssisstant>(panel.Transform, CLOSE_BUTTON, "btn_close", new Vector2(0f, -270f),
+        var close = Widgets.Button<CloseRectButtonAssisstant>(panel.Transform, CLOSE_BUTTON, "btn_close", new Vector2(0f, BOTTOM_ROW_Y),
             new Vector2(100f, 103f), 42);
         close.DialogRect = panel;
         panel.SetActive(false);
@@ -60,10 +63,10 @@ public static class StageSelectPanel
         var menu = menuObject.AddComponent<LevelSelectMenu>();
         menu.ButtonNumInTable = new Vector2(COLUMNS, ROWS);
         menu.Space = ButtonSpace;
-        var back = Widgets.Button<PageButton>(panel, BACK_PAGE_BUTTON, "btn_round_green", new Vector2(-200f, -150f), new Vector2(90f, 93f), 42);
+        var back = Widgets.Button<PageButton>(panel, BACK_PAGE_BUTTON, "btn_round_green", new Vector2(-180f, BOTTOM_ROW_Y), new Vector2(90f, 93f), 42);
         Widgets.Icon(back, "icon_next", 60f, 43).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         back.Pressed = () => menu.MoveTable(false);
-        var next = Widgets.Button<PageButton>(panel, NEXT_PAGE_BUTTON, "btn_round_green", new Vector2(200f, -150f), new Vector2(90f, 93f), 42);
+        var next = Widgets.Button<PageButton>(panel, NEXT_PAGE_BUTTON, "btn_round_green", new Vector2(180f, BOTTOM_ROW_Y), new Vector2(90f, 93f), 42);
         Widgets.Icon(next, "icon_next", 60f, 43);
         next.Pressed = () => menu.MoveTable(true);
         menu.BackTableButton = back;

@@ -12,31 +12,10 @@ namespace Lumex.Game.Tests.Menus;
 [Collection("Game")]
 public sealed class StageBuildTests
 {
-    /// <summary>The settings file of a build, read as the game reads it, with what it reported.</summary>
-    private static (ProjectSetting Settings, string Reported) Read(string gameType, int stageNum)
-    {
-        var path = Path.GetTempFileName();
-        var reported = new StringWriter();
-        var error = Console.Error;
-        try
-        {
-            File.WriteAllText(path, $$"""{ "gameType": {{gameType}}, "stageNum": {{stageNum}}, "tag": "#Stages" }""");
-            Console.SetError(reported);
-            return (ProjectSetting.Read(path), reported.ToString());
-        }
-        finally
-        {
-            Console.SetError(error);
-            File.Delete(path);
-        }
-    }
-
     /// <summary>The game with the given build's settings, the tutorial seen, opening on the title; the store prepared first.</summary>
     private static GameHost Build(GameType type, int stageNum = LumexStage.COUNT, Action? prepareStore = null)
     {
-        var settings = Read($"\"{type}\"", stageNum).Settings;
-        var game = new GameHost(scene: Define.Scene.TITLE,
-            extraRegistration: () => Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, settings));
+        var game = new GameHost(scene: Define.Scene.TITLE, extraRegistration: BuildSettings.Of(type, stageNum));
         StoreUtility.Save(Define.IS_FIRST_RUN, 1);
         prepareStore?.Invoke();
         SceneNavigator.Instance!.MoveScene(Define.Scene.TITLE);
@@ -56,7 +35,7 @@ public sealed class StageBuildTests
     public void The_settings_file_names_the_game_type_and_any_other_name_falls_back_to_mini_with_a_message(string written, GameType expected,
         bool reported)
     {
-        var (settings, message) = Read(written, 7);
+        var (settings, message) = BuildSettings.Read(written, 7);
         Assert.Equal(expected, settings.GameType);
         Assert.Equal(reported, message.Contains("gameType", StringComparison.Ordinal));
         // The rest of the file still counts.

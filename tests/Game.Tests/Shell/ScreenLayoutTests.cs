@@ -2,6 +2,7 @@ using Lumex.Engine.Device;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
+using Lumex.Game.Menus;
 using Lumex.Game.Modes.Level;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.ScrewRush;
@@ -102,22 +103,44 @@ public sealed class ScreenLayoutTests
         });
     }
 
-    public static TheoryData<int, int, string> Shapes => new()
+    /// <summary>The screens only the builds with stages have: the title's stage choice, a stage's run and its cleared result.</summary>
+    internal static IEnumerable<ScreenState> StageStates()
     {
-        { 540, 960, "Desktop" },
-        { 1080, 1920, "Desktop" },
-        { 1125, 2436, "iPhone" },
-        { 1536, 2048, "iPad" },
-    };
+        yield return new("Title stage choice", Define.Scene.TITLE, SeenTutorials, g => g.Tap(StageSelectPanel.OPEN_BUTTON));
+        yield return new("Stage run", Define.Scene.GAME, SeenTutorials, g => g.Step(30));
+        yield return new("Stage cleared", Define.Scene.RESULT, () =>
+        {
+            SeenTutorials();
+            CacheData.Entity!.IsClear = true;
+        }, g => g.Step(60));
+    }
+
+    private static readonly (int Width, int Height, string Device)[] ScreenShapes =
+    [
+        (540, 960, "Desktop"),
+        (1080, 1920, "Desktop"),
+        (1125, 2436, "iPhone"),
+        (1536, 2048, "iPad"),
+    ];
+
+    public static TheoryData<int, int, string, GameType> Shapes()
+    {
+        var data = new TheoryData<int, int, string, GameType>();
+        foreach (var type in new[] { GameType.Mini, GameType.ModeSelect, GameType.LevelSelect })
+            foreach (var (width, height, device) in ScreenShapes)
+                data.Add(width, height, device, type);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_screen_keeps_its_controls_on_the_screen_and_apart(int width, int height, string device)
+    public void Every_screen_keeps_its_controls_on_the_screen_and_apart(int width, int height, string device, GameType type)
     {
-        using var game = new GameHost(scene: Define.Scene.TITLE, screen: (width, height), device: device);
+        using var game = new GameHost(scene: Define.Scene.TITLE, screen: (width, height), device: device,
+            extraRegistration: type == GameType.Mini ? null : BuildSettings.Of(type, LumexStage.COUNT));
         game.Step(2);
         var problems = new List<string>();
-        foreach (var state in States())
+        foreach (var state in type == GameType.Mini ? States() : StageStates())
         {
             state.Prepare?.Invoke();
             SceneNavigator.Instance!.MoveScene(state.Scene);
@@ -126,7 +149,7 @@ public sealed class ScreenLayoutTests
             game.Step();
             problems.AddRange(Problems(UiWidgetReport.Capture()).Select(p => $"{state.Name}: {p}"));
         }
-        Assert.True(problems.Count == 0, $"{width}x{height} {device}:\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"{width}x{height} {device} {type}:\n" + string.Join("\n", problems));
     }
 
     /// <summary>What a player would see wrong: a control or text cut by the screen's edge, or two controls on top of each other.</summary>
