@@ -24,8 +24,6 @@ public static class PlayCamera
         camera.FieldOfView = view.FieldOfView;
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = view.FarClip;
-        // A tall phone's narrow screen would cut the course's sides.
-        obj.AddComponent<BarCameraSizeAdjust>();
         obj.AddComponent<AudioListener>();
 
         RenderSettings.Fog = true;

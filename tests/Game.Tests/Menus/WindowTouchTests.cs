@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumex.Engine.Device;
-using Lumex.Engine.Rendering;
 using Lumex.Engine.Ui;
 using Lumex.Game.Shell;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Ui;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
