@@ -5,7 +5,7 @@ using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Ui;
 
-/// <summary>The widgets of the live UI roots that show now (opaque enough, labels with text, on the screen), laid out as now.</summary>
+/// <summary>The widgets of the live UI roots that show now (opaque enough, labels with text, on the screen), laid out as now, bottom first as drawn.</summary>
 public static class UiWidgetReport
 {
     /// <summary>Below this a fading widget no longer counts as seen.</summary>
@@ -15,6 +15,7 @@ public static class UiWidgetReport
     {
         var list = new List<VisibleWidget>();
         UiLayer.Collect();
+        UiTree.SortWidgets();
         var touchable = new HashSet<SceneObject>();
         foreach (var entry in UiTree.Colliders)
             touchable.Add(entry.Item.SceneObject);

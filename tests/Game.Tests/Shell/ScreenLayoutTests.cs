@@ -168,7 +168,26 @@ public sealed class ScreenLayoutTests
             for (var j = i + 1; j < controls.Count; j++)
                 if (Overlap(controls[i].Screen, controls[j].Screen))
                     yield return $"{controls[i].Name} {Show(controls[i].Screen)} overlaps {controls[j].Name} {Show(controls[j].Screen)}";
+        // Nor may a picture or text of something else be drawn over a control's middle (the report runs bottom first);
+        // what hangs beside it under one parent (a selection frame) is its own.
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            if (!controls.Contains(widgets[i]))
+                continue;
+            var control = widgets[i];
+            var middle = new System.Numerics.Vector2(control.Screen.X + control.Screen.Width / 2f, control.Screen.Y + control.Screen.Height / 2f);
+            for (var j = i + 1; j < widgets.Count; j++)
+            {
+                var over = widgets[j];
+                if (over.Name.StartsWith(control.Name + "/", StringComparison.Ordinal) || control.Name.StartsWith(over.Name + "/", StringComparison.Ordinal)
+                    || ParentOf(over.Name) == ParentOf(control.Name) || Covers(over.Screen, screen) || !over.Screen.Contains(middle))
+                    continue;
+                yield return $"{control.Name} {Show(control.Screen)} is hidden under {over.Name} {Show(over.Screen)}";
+            }
+        }
     }
+
+    private static string ParentOf(string path) => path[..Math.Max(path.LastIndexOf('/'), 0)];
 
     private static bool Inside(Rect r, Rect screen)
         => r.X >= screen.X - TOLERANCE && r.Y >= screen.Y - TOLERANCE && r.XMax <= screen.XMax + TOLERANCE && r.YMax <= screen.YMax + TOLERANCE;
