@@ -45,6 +45,8 @@ public sealed class ScreenLayoutTests
         yield return new($"{scene} lesson", scene, FreshPlayer, g => g.Step(60));
         yield return new($"{scene} title", scene, SeenTutorials);
         yield return new($"{scene} playing", scene, SeenTutorials, g => g.Tap(LevelHud.PLAY_BUTTON));
+        if (variant == LevelVariant.Disc)
+            yield return new($"{scene} skins", scene, SeenTutorials, g => g.Tap(LevelHud.SKIN_BUTTON));
         yield return new($"{scene} paused", scene, SeenTutorials, g =>
         {
             g.Tap(LevelHud.PLAY_BUTTON);
@@ -74,6 +76,12 @@ public sealed class ScreenLayoutTests
     {
         yield return new("Title first run", Define.Scene.TITLE, FreshPlayer);
         yield return new("Title", Define.Scene.TITLE, SeenTutorials);
+        yield return new("Title house ads", Define.Scene.TITLE, SeenTutorials, g => g.Tap("ButtonMoreApps"));
+        yield return new("Title leaderboards", Define.Scene.TITLE, SeenTutorials, g =>
+        {
+            g.Tap("ButtonRanking");
+            g.Step(30);
+        });
         yield return new("Tutorial", Define.Scene.TUTORIAL, FreshPlayer, g => g.Step(90));
         yield return new("Game", Define.Scene.GAME, SeenTutorials, g => g.Step(30));
         yield return new("Game paused", Define.Scene.GAME, SeenTutorials, g => g.Tap(PauseScreen.PAUSE_BUTTON));
@@ -84,6 +92,11 @@ public sealed class ScreenLayoutTests
         });
         yield return new("Result", Define.Scene.RESULT, SeenTutorials, g => g.Step(60));
         yield return new("Ball", Define.Scene.BALL, SeenTutorials, g => g.Step(30));
+        yield return new("Ball stages", Define.Scene.BALL, SeenTutorials, g =>
+        {
+            g.Tap("TabStage");
+            g.Step(60);
+        });
         foreach (var variant in Variants)
             foreach (var state in LevelStates(variant))
                 yield return state;
