@@ -92,8 +92,19 @@ public sealed class StageBuildTests
         Assert.Equal(2, menu.CurrentTableNo);
     }
 
+    [Theory]
+    [InlineData(0, new[] { true, false, false, false, false })]
+    [InlineData(4, new[] { true, true, true, true, true })]
+    public void A_stage_opens_once_the_one_before_is_cleared(int highestCleared, bool[] open)
+    {
+        using var game = Build(GameType.LevelSelect, prepareStore: () => UserData.HighScore = highestCleared);
+        OpenStages(game);
+        Assert.Equal(open, Enumerable.Range(1, 5).Select(s => Stage(s).IsUnlocked));
+        Assert.Equal(open, Enumerable.Range(1, 5).Select(s => Stage(s).GetComponent<UiSprite>()!.SpriteName == "btn_level"));
+    }
+
     [Fact]
-    public void A_stage_opens_once_the_one_before_is_cleared_and_a_locked_stage_ignores_its_press()
+    public void A_locked_stage_ignores_its_press_and_an_open_one_starts_its_stage()
     {
         using var game = Build(GameType.LevelSelect, prepareStore: () => UserData.HighScore = 2);
         OpenStages(game);
