@@ -25,6 +25,7 @@ public static class LumexGame
     [
         Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.RESULT, Define.Scene.TUTORIAL, Define.Scene.BALL, Define.Scene.GAME2,
         Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH, ArtGalleryScene.NAME,
+        .. LumexStage.All.Select(stage => StageScene.NameOf(stage.No)),
     ];
 
     /// <summary>Called by every new host after the engine's reset; the bootstrap makes the given services.</summary>
@@ -42,6 +43,8 @@ public static class LumexGame
         BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, LevelScene.For(LevelVariant.Zudad));
         BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, ScrewRushScene.Build);
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
+        foreach (var stage in LumexStage.All)
+            BuildList.Add(StageScene.NameOf(stage.No), -1, StageScene.For(stage));
         Application.AddStartupHook(GameManager.ForgetContinueOfEndedSession);
         Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }
@@ -55,6 +58,7 @@ public static class LumexGame
             UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
+        Resources.RegisterPrefab(Define.ResourcesFilePath.PREFAB_UI_LEVEL_SELECT_BUTTON, StageSelectPanel.BuildTemplate);
         Resources.Register(AdSettings.RESOURCE_PATH, AdSettings.Read(DataFile(AdSettings.FILE_NAME)));
         Resources.Register(LeaderboardSettings.RESOURCE_PATH, LeaderboardSettings.Read(DataFile(LeaderboardSettings.FILE_NAME)));
         Resources.Register(TrackingSettings.RESOURCE_PATH, TrackingSettings.Read(DataFile(TrackingSettings.FILE_NAME)));

@@ -12,11 +12,14 @@ internal sealed class GameHost : IDisposable
 
     /// <param name="dataDirectory">A folder the test keeps (and removes) itself, for a second start on the same save.</param>
     public GameHost(string? scene = null, Action? extraRegistration = null, int? frames = null, SystemLanguage? language = null,
-        GameServices? services = null, string? dataDirectory = null)
+        GameServices? services = null, string? dataDirectory = null, (int Width, int Height)? screen = null, string device = "Desktop")
     {
         _ownsDir = dataDirectory is null;
         _dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "lumex-game-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1, Language = language }, () =>
+        var options = new HostOptions { DataDirectory = _dir, StartScene = scene, Frames = frames, Seed = 1, Language = language, DeviceModel = device };
+        if (screen is { } size)
+            options = options with { ScreenWidth = size.Width, ScreenHeight = size.Height };
+        Host = new HeadlessHost(options, () =>
         {
             LumexGame.Register(services ?? GameServices.Local());
             extraRegistration?.Invoke();

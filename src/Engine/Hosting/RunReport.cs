@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Hosting;
 
@@ -17,6 +18,9 @@ public sealed class RunReport
     public double AllocatedBytesPerFrame { get; private init; }
     public int PeakSceneObjects { get; private init; }
 
+    /// <summary>The widgets showing on the last frame, with their boxes on the device screen.</summary>
+    public IReadOnlyList<VisibleWidget> Widgets { get; private init; } = [];
+
     internal static RunReport Capture(EngineHost host) => new()
     {
         Frames = host.Stats.Frames,
@@ -27,6 +31,7 @@ public sealed class RunReport
         Store = KeyValueStore.Snapshot(),
         AllocatedBytesPerFrame = host.Stats.AllocatedBytesPerFrame,
         PeakSceneObjects = World.PeakObjectCount,
+        Widgets = UiWidgetReport.Capture(),
     };
 
     public string ToJson()
@@ -56,6 +61,27 @@ public sealed class RunReport
             w.WriteEndObject();
             w.WriteNumber("allocatedBytesPerFrame", Math.Round(AllocatedBytesPerFrame, 1));
             w.WriteNumber("peakSceneObjects", PeakSceneObjects);
+            w.WriteStartObject("screen");
+            w.WriteNumber("width", Device.Screen.Width);
+            w.WriteNumber("height", Device.Screen.Height);
+            w.WriteEndObject();
+            w.WriteStartArray("widgets");
+            foreach (var widget in Widgets)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", widget.Name);
+                w.WriteString("kind", widget.Kind.ToString().ToLowerInvariant());
+                w.WriteStartArray("rect");
+                w.WriteNumberValue(MathF.Round(widget.Screen.X, 1));
+                w.WriteNumberValue(MathF.Round(widget.Screen.Y, 1));
+                w.WriteNumberValue(MathF.Round(widget.Screen.Width, 1));
+                w.WriteNumberValue(MathF.Round(widget.Screen.Height, 1));
+                w.WriteEndArray();
+                if (widget.Covered)
+                    w.WriteBoolean("covered", true);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";

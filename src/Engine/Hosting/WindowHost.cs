@@ -34,22 +34,13 @@ public sealed class WindowHost : EngineHost
         _target = Raylib.LoadRenderTexture(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Graphics.Start(_target);
-        _input = new WindowInput(this);
+        _input = new WindowInput();
         Boot(_input);
         Overlay.Backend = new RaylibOverlayBackend();
     }
 
     /// <summary>Where the device screen sits inside the window, in window pixels.</summary>
-    internal Rect Viewport
-    {
-        get
-        {
-            float ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
-            var scale = MathF.Min(ww / Screen.Width, wh / Screen.Height);
-            float w = Screen.Width * scale, h = Screen.Height * scale;
-            return new Rect((ww - w) / 2f, (wh - h) / 2f, w, h);
-        }
-    }
+    internal Rect Viewport => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Runs frames until the window closes or the frame limit is reached, then quits.</summary>
     public void Run()

@@ -11,7 +11,7 @@ using Input = Lumex.Engine.Input.Input;
 /// Reads the window's mouse (the left button finger 0, the right one <see cref="Input.RIGHT_BUTTON_FINGER"/>, both at
 /// the pointer), touch points and keys, mapped into device-screen pixels.
 /// </summary>
-internal sealed class WindowInput(WindowHost host) : IInputSource, IDisposable
+internal sealed class WindowInput : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] _keys = BuildKeyMap();
 
@@ -47,13 +47,7 @@ internal sealed class WindowInput(WindowHost host) : IInputSource, IDisposable
     public void Dispose() => _clicks?.Dispose();
 
     /// <summary>Window pixels (origin top left) to device pixels (origin bottom left).</summary>
-    private Vector2 ToDevice(Vector2 window)
-    {
-        var view = host.Viewport;
-        var x = (window.X - view.X) / view.Width * Screen.Width;
-        var y = (window.Y - view.Y) / view.Height * Screen.Height;
-        return new Vector2(x, Screen.Height - y);
-    }
+    private static Vector2 ToDevice(Vector2 window) => Letterbox.WindowToScreen(window, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

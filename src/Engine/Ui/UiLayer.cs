@@ -41,6 +41,9 @@ internal static class UiLayer
         UiInput.Process();
     }
 
+    /// <summary>Lists the live widgets and colliders as the tree stands now (for reports).</summary>
+    public static void Collect() => UiTree.Collect(_roots);
+
     /// <summary>The widgets of the latest drawing pass, bottom first (listed also when no GPU draws them).</summary>
     internal static List<UiWidget> Pass { get; } = [];
 

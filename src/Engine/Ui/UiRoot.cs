@@ -7,8 +7,9 @@ namespace Lumex.Engine.Ui;
 
 /// <summary>
 /// The root of a UI tree. Widgets are scene objects below it, placed in canvas units: the canvas is
-/// 640 units wide and as tall as the screen's shape makes it, with the origin at its centre and +Y up.
-/// The canvas is scaled to fill the device screen's width. While a root is live, the frame's touches
+/// 640 units wide and as tall as the screen's shape makes it, with the origin at its centre and +Y up, and
+/// scaled to fill the device screen's width. A screen wider than 640 × 1136 (a tablet) keeps the canvas
+/// 1136 units tall instead, so screens laid out for a phone's height fit, with room to spare at the sides. While a root is live, the frame's touches
 /// become UI notices before any Update runs, so every behaviour sees this frame's hover and clicks.
 /// A root on the same object as a camera draws right after that camera, so cameras of higher depth draw
 /// over it (a backdrop behind the 3D scene); every other root draws in the UI pass after all cameras,
@@ -16,13 +17,19 @@ namespace Lumex.Engine.Ui;
 /// </summary>
 public sealed class UiRoot : Behaviour
 {
+    /// <summary>The canvas's width on a phone; no canvas is narrower.</summary>
     public const float CANVAS_WIDTH = 640f;
 
-    public static float CanvasWidth => CANVAS_WIDTH;
-    public static float CanvasHeight => CANVAS_WIDTH * Screen.Height / Screen.Width;
+    /// <summary>No canvas is shorter.</summary>
+    public const float MIN_CANVAS_HEIGHT = 1136f;
+
+    private static bool FitsHeight => CANVAS_WIDTH * Screen.Height / Screen.Width < MIN_CANVAS_HEIGHT;
+
+    public static float CanvasWidth => FitsHeight ? MIN_CANVAS_HEIGHT * Screen.Width / Screen.Height : CANVAS_WIDTH;
+    public static float CanvasHeight => FitsHeight ? MIN_CANVAS_HEIGHT : CANVAS_WIDTH * Screen.Height / Screen.Width;
 
     /// <summary>Device pixels per canvas unit.</summary>
-    public static float PixelsPerUnit => Screen.Width / CANVAS_WIDTH;
+    public static float PixelsPerUnit => FitsHeight ? Screen.Height / MIN_CANVAS_HEIGHT : Screen.Width / CANVAS_WIDTH;
 
     /// <summary>The canvas as a rectangle in canvas units (its corner and size).</summary>
     public static Rect CanvasRect => new(-CanvasWidth / 2f, -CanvasHeight / 2f, CanvasWidth, CanvasHeight);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Audio;
+using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Shell;
@@ -25,39 +27,70 @@ public static class TitleScene
         BuildTopRow(main);
         SaveNotice.Build(main);
         BuildLogo(main);
-        BuildStart(main);
+        BuildStart(main, canvas);
         BuildModes(main);
         var houseAds = Widgets.Node(canvas, "HouseAds").AddComponent<HouseAdsController>();
         houseAds.dialog = HouseAdPopup.Build(canvas, PromotedApp.All).Popup.SceneObject;
         BuildBottomRow(main, houseAds);
     }
 
-    /// <summary>Help, the best score and sound along the top.</summary>
+    /// <summary>Help, the best score and sound along the top, out of a tall phone's notch; on a tablet the buttons take the corners.</summary>
     private static void BuildTopRow(Transform main)
     {
-        var y = Widgets.Top - 50f;
+        var row = Widgets.Node(main, "TopRow", new Vector2(0f, Widgets.Top - 50f));
+        TopBarIphoneX.Lowering(main.SceneObject, row);
         var size = new Vector2(100f, 103f);
-        var side = 320f - Widgets.SAFE_MARGIN - size.X / 2f;
-        Widgets.Button<HelpButtonAssistant>(main, "ButtonHelp", "btn_help", new Vector2(-side, y), size);
-        Widgets.Sprite(main, "BestFrame", "pill_dark", new Vector2(0f, y + 3f), new Vector2(300f, 64f));
-        var label = Widgets.Label(main, "LabelBest", "", TextStyle.Menu(32f), new Vector2(0f, y + 3f));
+        var side = UiRoot.CANVAS_WIDTH / 2f - Widgets.SAFE_MARGIN - size.X / 2f;
+        var corner = UiRoot.CanvasWidth / 2f - Widgets.SAFE_MARGIN - size.X / 2f;
+        var help = Widgets.Button<HelpButtonAssistant>(row.Transform, "ButtonHelp", "btn_help", new Vector2(-side, 0f), size);
+        Spread(help.SceneObject, -side, -corner);
+        Widgets.Sprite(row.Transform, "BestFrame", "pill_dark", new Vector2(0f, 3f), new Vector2(300f, 64f));
+        var label = Widgets.Label(row.Transform, "LabelBest", "", TextStyle.Menu(32f), new Vector2(0f, 3f));
         label.SceneObject.AddComponent<TitleBestLabel>().TextFormat = BestLabel.Format;
-        Widgets.Button<SoundButtonAssistant>(main, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, y), size);
+        var sound = Widgets.Button<SoundButtonAssistant>(row.Transform, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, 0f), size);
+        Spread(sound.SceneObject, side, corner);
     }
 
+    private static void Spread(SceneObject button, float x, float tabletX)
+    {
+        var adjuster = button.AddComponent<UIPositionAdjuster>();
+        adjuster.BaisisPos = new Vector2(x, 0f);
+        adjuster.IPadBaisisPos = new Vector2(tabletX, 0f);
+    }
+
+    /// <summary>The logo bobs in its slot; on a tablet, with room at the sides, it is larger.</summary>
     private static void BuildLogo(Transform main)
     {
-        const float y = 340f;
-        var logo = Widgets.Sprite(main, "Logo", "title_logo", new Vector2(0f, y), new Vector2(560f, 147f));
+        var slot = Widgets.Node(main, "LogoSlot", new Vector2(0f, 340f));
+        slot.AddComponent<UIScaleAdjuster>().IPadScale = TABLET_LOGO_SCALE;
+        var logo = Widgets.Sprite(slot.Transform, "Logo", "title_logo", Vector2.Zero, new Vector2(560f, 147f));
         var bob = Widgets.PingPong<TweenPosition>(logo.SceneObject, 1.6f);
-        bob.From = new Vector3(0f, y - 8f, 0f);
-        bob.To = new Vector3(0f, y + 8f, 0f);
+        bob.From = new Vector3(0f, -8f, 0f);
+        bob.To = new Vector3(0f, 8f, 0f);
     }
 
-    private static void BuildStart(Transform main)
+    private const float TABLET_LOGO_SCALE = 1.2f;
+
+    /// <summary>
+    /// The big start button; in the builds with stages, once the tutorial has been seen, the same button opens
+    /// the stage choice instead.
+    /// </summary>
+    private static void BuildStart(Transform main, Transform canvas)
     {
-        var start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", new Vector2(0f, 110f),
-            new Vector2(230f, 236f));
+        var at = new Vector2(0f, 110f);
+        var size = new Vector2(230f, 236f);
+        var type = ProjectSetting.Entity?.GameType ?? GameType.Mini;
+        ButtonAssistant start;
+        if (type != GameType.Mini && StoreUtility.Load(Define.IS_FIRST_RUN, 0) != 0)
+        {
+            var stages = StageSelectPanel.Build(canvas, type);
+            start = Widgets.Button<ToStageSelectButtonAssistant>(main, StageSelectPanel.OPEN_BUTTON, "btn_circle_big_green", at, size);
+            start.GetComponent<UiButton>()!.Clicked += () => stages.SetActive(true);
+        }
+        else
+        {
+            start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", at, size);
+        }
         Widgets.Icon(start, "icon_play", 120f);
         var pulse = Widgets.PingPong<TweenScale>(start.SceneObject, 0.8f);
         pulse.From = Vector3.One;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
 namespace Lumex.Game.Play;
@@ -27,6 +28,7 @@ public static class PauseScreen
         var pauseUi = Widgets.Node(hud, "PauseUI");
         var (overlay, resume) = BuildOverlay(pauseUi.Transform);
         var pause = BuildButton(hud);
+        TopBarIphoneX.Lowering(pauseUi, pause.SceneObject);
         var control = pauseUi.AddComponent<PauseControl>();
         control.overlay = overlay;
         control.pauseButton = pause;

@@ -24,7 +24,8 @@ public sealed class ProjectSetting
     private Dictionary<ShareLocation, string>? _shareFormatDict;
     private Dictionary<ShareLocation, string>? _shareFormatDictEnglish;
 
-    [JsonInclude, JsonPropertyName("gameType")] private GameType _gameType = GameType.Mini;
+    [JsonInclude, JsonPropertyName("gameType")] private string _gameTypeName = nameof(GameType.Mini);
+    private GameType _gameType = GameType.Mini;
     [JsonInclude, JsonPropertyName("stageNum")] public int StageNum = 1;
     [JsonInclude, JsonPropertyName("loadStageNo")] private int _loadStageNo = 6;
     [JsonInclude, JsonPropertyName("shareFormatInTitle")] private string _shareFormatInTitle = PLACEHOLDER;
@@ -88,20 +89,34 @@ public sealed class ProjectSetting
             HostLog.Problem($"settings file {path ?? FILE_NAME} not found; using defaults");
             return new ProjectSetting();
         }
+        ProjectSetting settings;
         try
         {
-            return JsonSerializer.Deserialize<ProjectSetting>(File.ReadAllText(path), JsonOptions) ?? new ProjectSetting();
+            settings = JsonSerializer.Deserialize<ProjectSetting>(File.ReadAllText(path), JsonOptions) ?? new ProjectSetting();
         }
         catch (JsonException e)
         {
             HostLog.Problem($"settings file {path} is not valid ({e.Message}); using defaults");
             return new ProjectSetting();
         }
+        settings.TakeGameType(path);
+        return settings;
+    }
+
+    /// <summary>The menu structure named in the file; any other name gives the mini build and one report.</summary>
+    private void TakeGameType(string path)
+    {
+        if (Enum.TryParse<GameType>(_gameTypeName, out var type) && Enum.IsDefined(type) && !char.IsDigit(_gameTypeName[0]))
+        {
+            _gameType = type;
+            return;
+        }
+        HostLog.Problem($"settings file {path}: gameType \"{_gameTypeName}\" is not one of {string.Join(", ", Enum.GetNames<GameType>())}; using Mini");
+        _gameType = GameType.Mini;
     }
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
-        Converters = { new JsonStringEnumConverter() },
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };

@@ -44,14 +44,14 @@ public static class Widgets
         return root.Transform;
     }
 
-    public static SceneObject Node(Transform parent, string name, Vector2 at = default)
+    public static SceneObject Node(Transform? parent, string name, Vector2 at = default)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(at, 0f);
         return obj;
     }
 
-    public static UiSprite Sprite(Transform parent, string name, string sprite, Vector2 at, Vector2? size = null, int depth = 0)
+    public static UiSprite Sprite(Transform? parent, string name, string sprite, Vector2 at, Vector2? size = null, int depth = 0)
     {
         var widget = Node(parent, name, at).AddComponent<UiSprite>();
         widget.SpriteName = sprite;
@@ -122,7 +122,7 @@ public static class Widgets
     /// A button of the given kind on a sprite, with its touch box; a <see cref="ButtonFeel.Sinks"/> button sinks while
     /// pressed. Kinds are mostly a <see cref="ButtonAssistant"/>; a plain click handler makes its own sound, if any.
     /// </summary>
-    public static T Button<T>(Transform parent, string name, string sprite, Vector2 at, Vector2? size = null, int depth = 0,
+    public static T Button<T>(Transform? parent, string name, string sprite, Vector2 at, Vector2? size = null, int depth = 0,
         ButtonFeel feel = ButtonFeel.Sinks) where T : Behaviour, IUiClickHandler, new()
     {
         var obj = Sprite(parent, name, sprite, at, size, depth).SceneObject;

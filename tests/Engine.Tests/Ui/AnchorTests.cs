@@ -98,7 +98,7 @@ public sealed class AnchorTests
         Assert.Equal((0f, 0f), (timer.Width, timer.Height));
         Assert.Equal(1, timer.LineCount);
         var r = CanvasRect(timer);
-        Assert.Equal((296f, UiRoot.CanvasHeight / 2f - 24f), (r.XMax, r.YMax));
+        Assert.Equal((UiRoot.CanvasWidth / 2f - 24f, UiRoot.CanvasHeight / 2f - 24f), (r.XMax, r.YMax));
     }
 
     [Fact]

@@ -59,10 +59,12 @@ public sealed class HitTestTests
         // A box in the canvas's top-right corner, 24 units in from both edges.
         var corner = new Vector2(UiRoot.CanvasWidth / 2f - 24f - 20f, UiRoot.CanvasHeight / 2f - 24f - 20f);
         UiFixture.Widget<UiWidget>("corner", ui.Root.Transform, corner.X, corner.Y, 40f, 40f);
-        var scale = width / 640f;
+        var scale = UiRoot.PixelsPerUnit;
 
         Assert.Equal("corner", UiInput.HitTest(new Vector2(width - 44f * scale, height - 44f * scale))?.Name);
         Assert.Null(UiInput.HitTest(new Vector2(width - 20f * scale, height - 20f * scale)));
-        Assert.Equal(640f * height / width, UiRoot.CanvasHeight, 3);
+        // A phone's canvas is 640 wide; a 3:4 tablet's keeps a phone's height and grows wider.
+        var tablet = 640f * height / width < 1136f;
+        Assert.Equal(tablet ? (852f, 1136f) : (640f, 640f * height / width), (UiRoot.CanvasWidth, UiRoot.CanvasHeight));
     }
 }

@@ -35,9 +35,11 @@ public sealed class TitleTests
 
         SceneNavigator.Instance!.MoveScene(Define.Scene.TITLE);
         game.Step(2);
-        game.Tap("ButtonStart");
+        // The builds with stages put the stage choice on the big button once the tutorial has been seen.
+        game.Tap(type == GameType.Mini ? "ButtonStart" : StageSelectPanel.OPEN_BUTTON);
         game.Step();
         Assert.Equal(second, game.Host.ActiveSceneName);
+        Assert.Equal(type != GameType.Mini, SceneObject.Find(StageSelectPanel.PANEL) is { ActiveInHierarchy: true });
     }
 
     [Theory]

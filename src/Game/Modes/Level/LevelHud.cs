@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 using Lumex.Game.Menus;
 using Lumex.Game.Modes.Level.Skins;
 using Lumex.Game.Play;
@@ -48,6 +49,7 @@ public static class LevelHud
         parts.Manager.levelText = Widgets.Label(hud, LEVEL_LABEL, "", TextStyle.Menu(44f), new Vector2(0f, top - 40f), 10);
         // Below the pause button, which takes the top-left corner.
         var bar = Widgets.Node(hud, "ProgressBar", new Vector2(0f, top - 150f));
+        TopBarIphoneX.Lowering(hud.SceneObject, parts.Manager.levelText.SceneObject, bar);
         Widgets.Sprite(bar.Transform, "Track", "bar_track", Vector2.Zero, new Vector2(420f, 36f), 10);
         var fill = Widgets.FilledSprite(bar.Transform, "Fill", "bar_fill", Vector2.Zero, new Vector2(420f, 36f), UiFillDirection.Horizontal, 11);
         fill.FillAmount = 0f;
@@ -116,6 +118,7 @@ public static class LevelHud
     private static SceneObject BuildEnding(Transform hud, LevelManager manager)
     {
         var ending = Widgets.Node(hud, ENDING_PANEL);
+        ending.AddComponent<EndingScaleIpad>();
         Widgets.Veil(ending.Transform, 30);
         Widgets.Panel(ending.Transform, "Card", new Vector2(0f, 0f), new Vector2(520f, 640f), 31);
         var result = ending.AddComponent<ResultManager>();

@@ -71,7 +71,10 @@ public static class LevelPlayfield
     {
         var rig = new SceneObject("CameraRig");
         rig.AddComponent<CameraFollow>().target = target;
-        return PlayCamera.Build(rig.Transform, variant.CameraAt, variant.CameraLooksAt, View);
+        var camera = PlayCamera.Build(rig.Transform, variant.CameraAt, variant.CameraLooksAt, View);
+        // A tall phone's narrow screen would cut the pieces at the course's sides.
+        camera.SceneObject.AddComponent<BarCameraSizeAdjust>();
+        return camera;
     }
 
     /// <summary>A chequered arch across the course.</summary>

@@ -76,7 +76,12 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
         if (CacheData.Entity is { } cache)
             cache.IsClear = false;
 
-        var stage = StoreUtility.Load(Define.STAGE_SELECTED, 1);
+        ShowTheme(StoreUtility.Load(Define.STAGE_SELECTED, 1));
+    }
+
+    /// <summary>Shows the theme of a stage (1 to 5) alone, with the snow on stage 3; the stage chosen in the collection, or a stage scene's.</summary>
+    public void ShowTheme(int stage)
+    {
         if (stage < 1 || stage > _theme.Length)
         {
             Log.Warning($"GameManager: stage {stage} has no theme; stage 1 is shown");
@@ -89,8 +94,10 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
             background = _theme[stage - 1];
             background.SetActive(true);
         }
-        if (stage == 3)
-            _snowEffect?.SetActive(true);
+        _snowEffect?.SetActive(stage == 3);
+        // A run already begun goes on moving on the new theme.
+        if (_isPlayingGame)
+            background?.GetComponent<UIBackScript>()?.StartUIBack();
     }
 
     protected override void OnDestroy() => NowPlaying.Clear(this);
@@ -110,11 +117,23 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
         if (cache is null)
             return;
         var scene = SceneManager.GetActiveScene().Name;
-        if (isRun)
-            SceneNavigator.Instance?.AddScene(Define.Scene.STAGE_PREFIX + cache.StageNo.ToString(CultureInfo.InvariantCulture));
+        if (scene == Define.Scene.GAME)
+            AddStage(cache.StageNo);
         else if (scene.StartsWith(Define.Scene.STAGE_PREFIX, StringComparison.Ordinal)
                  && int.TryParse(scene.AsSpan(Define.Scene.STAGE_PREFIX.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var stageNo))
             cache.StageNo = stageNo;
+    }
+
+    /// <summary>A run of a stage build brings its stage's scene; a stage no scene was made for is played as a plain run.</summary>
+    private static void AddStage(int stageNo)
+    {
+        var name = StageScene.NameOf(stageNo);
+        if (BuildList.Find(name) is null)
+        {
+            Log.Warning($"GameManager: no scene {name}; the stage is played as a plain run");
+            return;
+        }
+        SceneNavigator.Instance?.AddScene(name);
     }
 
     /// <summary>Starts the run: the playfield comes on and the backdrop starts moving.</summary>

@@ -21,6 +21,7 @@ public static class ScrewRushEndingPanel
     public static SceneObject Build(Transform canvas)
     {
         var ending = Widgets.Node(canvas, "EndingUI");
+        ending.AddComponent<EndingScaleIpad>();
         var root = ending.Transform;
         Widgets.Veil(root, 30);
         Widgets.Panel(root, "Card", new Vector2(0f, 40f), new Vector2(520f, 700f), 31);

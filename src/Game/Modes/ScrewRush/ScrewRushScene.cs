@@ -106,6 +106,7 @@ public static class ScrewRushScene
     private static void BuildRoundDisplay(Transform canvas, ScrewRushGameManager manager, ScewRushController controller)
     {
         var display = Widgets.Node(canvas, "GameUI");
+        TopBarIphoneX.Lowering(canvas.SceneObject, display);
         var top = Widgets.Top;
         Widgets.Sprite(display.Transform, "TimerFrame", "pill_dark", new Vector2(0f, top - 46f), new Vector2(230f, 78f), 4);
         var timer = Widgets.Label(display.Transform, TIMER_LABEL, ScewRushController.TimerText(59), TextStyle.Menu(56f), new Vector2(0f, top - 44f), 5);

@@ -4,6 +4,7 @@ using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
+using Lumex.Game.Shell;
 using Lumex.Game.Art.Sprites;
 using Lumex.Game.Ui;
 
@@ -103,7 +104,7 @@ public static class BallScene
         var group = panels.AddComponent<UiGroup>();
         var ballCard = BuildCard(panels.Transform, "BallPanel", 0f, cardTop, cardBottom, "panel_header_blue",
             Localized.Pick("BALLS", "ボール"), CollectionItems.Balls.Count, Localized.Pick("Tap a ball to roll with it", "つかうボールをタップしてね"));
-        var stageCard = BuildCard(panels.Transform, "StagePanel", UiRoot.CANVAS_WIDTH, cardTop, cardBottom, "panel_header_orange",
+        var stageCard = BuildCard(panels.Transform, "StagePanel", UiRoot.CanvasWidth, cardTop, cardBottom, "panel_header_orange",
             Localized.Pick("STAGES", "ステージ"), CollectionItems.Stages.Count, Localized.Pick("Tap a stage to play on it", "あそぶステージをタップしてね"));
         BuildBallGrid(ballCard.Body);
         BuildStageGrid(stageCard.Body);
@@ -112,8 +113,8 @@ public static class BallScene
         controller._stageNumberLbl = stageCard.Number;
         controller._totalLbl = ballCard.Total;
         controller._stageTotalLbl = stageCard.Total;
-        controller._ballGroup = Slide(ballCard.Root, new Vector3(0f, 0f, 0f), new Vector3(-UiRoot.CANVAS_WIDTH, 0f, 0f));
-        controller._stageGroup = Slide(stageCard.Root, new Vector3(UiRoot.CANVAS_WIDTH, 0f, 0f), Vector3.Zero);
+        controller._ballGroup = Slide(ballCard.Root, new Vector3(0f, 0f, 0f), new Vector3(-UiRoot.CanvasWidth, 0f, 0f));
+        controller._stageGroup = Slide(stageCard.Root, new Vector3(UiRoot.CanvasWidth, 0f, 0f), Vector3.Zero);
         controller._tabBall = tabBall;
         controller._tabStage = tabStage;
         controller._panels = group;
@@ -121,13 +122,13 @@ public static class BallScene
 
     private static void BuildSky(Transform root, float top)
     {
-        var sky = Widgets.Sprite(root, "Sky", "white", Vector2.Zero, new Vector2(UiRoot.CANVAS_WIDTH + 4f, UiRoot.CanvasHeight + 4f), DEPTH_SKY);
+        var sky = Widgets.Sprite(root, "Sky", "white", Vector2.Zero, new Vector2(UiRoot.CanvasWidth + 4f, UiRoot.CanvasHeight + 4f), DEPTH_SKY);
         sky.Color = Sky;
         var glow = Widgets.Sprite(root, "SkyGlow", "main_back_haze", new Vector2(0f, -UiRoot.CanvasHeight * 0.225f),
-            new Vector2(UiRoot.CANVAS_WIDTH + 4f, UiRoot.CanvasHeight * 0.55f), DEPTH_SKY + 1);
+            new Vector2(UiRoot.CanvasWidth + 4f, UiRoot.CanvasHeight * 0.55f), DEPTH_SKY + 1);
         glow.Color = SkyGlow with { A = 0.7f };
         var hills = Widgets.Sprite(root, "Hills", "main_back_mountain_stage02", new Vector2(0f, -top + 150f),
-            new Vector2(UiRoot.CANVAS_WIDTH + 40f, 300f), DEPTH_SKY + 1);
+            new Vector2(UiRoot.CanvasWidth + 40f, 300f), DEPTH_SKY + 1);
         hills.Alpha = 0.9f;
         var cloud = Widgets.Sprite(root, "Cloud", "main_back_cloud02", new Vector2(-205f, top - 205f), new Vector2(170f, 96f), DEPTH_SKY + 1);
         cloud.Alpha = 0.85f;
@@ -150,10 +151,11 @@ public static class BallScene
     private static void BuildTopBar(Transform root, float y)
     {
         var at = new Vector2(-UiRoot.CANVAS_WIDTH / 2f + MARGIN + TOP_BUTTON_SIZE / 2f, y);
-        Widgets.Button<BallBackButtonAssisstant>(root, "BackButton", "btn_back", at, new Vector2(TOP_BUTTON_SIZE, TOP_BUTTON_SIZE * 124f / 120f),
+        var back = Widgets.Button<BallBackButtonAssisstant>(root, "BackButton", "btn_back", at, new Vector2(TOP_BUTTON_SIZE, TOP_BUTTON_SIZE * 124f / 120f),
             DEPTH_TOP, ButtonFeel.Still);
-        Widgets.Label(root, "Title", Localized.Pick("COLLECTION", "コレクション"), TextStyle.Outlined(56f, 4f), new Vector2(TOP_BUTTON_SIZE / 4f, y),
+        var title = Widgets.Label(root, "Title", Localized.Pick("COLLECTION", "コレクション"), TextStyle.Outlined(56f, 4f), new Vector2(TOP_BUTTON_SIZE / 4f, y),
             DEPTH_TOP);
+        TopBarIphoneX.Lowering(root.SceneObject, back.SceneObject, title.SceneObject);
     }
 
     /// <summary>A tab standing on the card's top edge; unselected, it sinks a little behind the card and shrinks.</summary>

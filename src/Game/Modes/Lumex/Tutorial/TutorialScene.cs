@@ -91,6 +91,7 @@ public static class TutorialScene
         Widgets.Label(skip.Transform, "Text", Localized.Pick("Skip", "スキップ"), TextStyle.Outlined(28f, 3f), new Vector2(-14f, 2f), 21);
         Widgets.Sprite(skip.Transform, "Icon", "icon_next", new Vector2(SKIP_WIDTH / 2f - 34f, 0f), new Vector2(40f, 40f), 21);
         skip.tutorial = tutorial;
+        TopBarIphoneX.Lowering(hud.SceneObject, skip.SceneObject);
     }
 
     /// <summary>A trigger across the whole track; cubes pass through it and it counts them.</summary>
