@@ -26,6 +26,19 @@ public static class UiInput
     /// <summary>The topmost object that takes touches at a point in device pixels (origin bottom left).</summary>
     public static SceneObject? HitTest(Vector2 screenPixels) => UiLayer.HitTest(screenPixels);
 
+    /// <summary>The colliders a finger could click now (see <see cref="UiLayer.Clickable"/>).</summary>
+    public static void Clickable(List<UiCollider> into) => UiLayer.Clickable(into);
+
+    /// <summary>Presses, releases and clicks the object at once, as a finger that goes down and up on it would.</summary>
+    public static void Click(SceneObject target)
+    {
+        Deliver(target, _press);
+        if (target.Exists())
+            Deliver(target, _release);
+        if (target.Exists())
+            Deliver(target, _click);
+    }
+
     internal static void Process()
     {
         var touches = Input.Touches;

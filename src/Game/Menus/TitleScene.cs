@@ -59,6 +59,7 @@ public static class TitleScene
         var start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", new Vector2(0f, 110f),
             new Vector2(230f, 236f));
         Widgets.Icon(start, "icon_play", 120f);
+        start.Role = ButtonRole.Primary;
         var pulse = Widgets.PingPong<TweenScale>(start.SceneObject, 0.8f);
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.05f, 1.05f, 1f);

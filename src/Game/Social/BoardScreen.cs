@@ -65,6 +65,7 @@ public sealed class BoardScreen : Behaviour
         var close = Widgets.Button<BoardCloseButton>(canvas, CLOSE_BUTTON, "btn_close", new Vector2(250f, top - 48f), new Vector2(80f, 82f),
             DEPTH + 2);
         close.Service = service;
+        close.Role = ButtonRole.Primary | ButtonRole.Back;
 
         screen.BuildTabs(canvas, top - 160f);
         screen._best = Widgets.Label(canvas, BEST, "", TextStyle.Plain(52f, UiColors.Ink), new Vector2(0f, top - 262f), DEPTH + 1);

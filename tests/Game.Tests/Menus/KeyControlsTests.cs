@@ -1,0 +1,197 @@
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
+using Lumex.Game.Audio;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Level;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
+using Lumex.Game.Tests.Level;
+using Lumex.Game.Tests.LumexMode;
+
+namespace Lumex.Game.Tests.Menus;
+
+/// <summary>The keyboard and the gamepad do on every screen what touches do.</summary>
+[Collection("Game")]
+public sealed class KeyControlsTests
+{
+    private static GameHost TitleAfterFirstRun()
+    {
+        var game = new GameHost();
+        KeyValueStore.SetInt(Define.IS_FIRST_RUN, 1);
+        game.Step();
+        return game;
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Space_and_Enter_press_the_start_button_of_the_title(Key key)
+    {
+        using var game = TitleAfterFirstRun();
+        game.Press(key);
+        Assert.Equal(Define.Scene.GAME, game.Host.ActiveSceneName);
+        Assert.True(Touches.ClickSounded());
+    }
+
+    [Fact]
+    public void The_south_button_of_a_gamepad_presses_the_start_button_of_the_title()
+    {
+        using var game = TitleAfterFirstRun();
+        game.Press(PadButton.South);
+        Assert.Equal(Define.Scene.GAME, game.Host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Tab_walks_the_title_buttons_top_to_bottom_and_left_to_right_and_Up_walks_back()
+    {
+        using var game = TitleAfterFirstRun();
+        string[] order =
+        [
+            "ButtonHelp", "ButtonSound", "ButtonStart", "ButtonModeDisc", "ButtonModeDoor", "ButtonModeZudad", "ButtonModeScewRush",
+            "BallButton", "ButtonShare", "ButtonRanking",
+        ];
+        var seen = new List<string?>();
+        for (var i = 0; i < order.Length; i++)
+        {
+            game.Press(Key.Tab);
+            seen.Add(Keys.FocusedName);
+        }
+        Assert.Equal(order, seen.Take(order.Length));
+
+        game.Press(Key.Up);
+        Assert.Equal(order[^2], Keys.FocusedName);
+        Assert.NotNull(SceneObject.Find(Ui.KeyFocus.RING));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void A_key_press_on_the_focused_button_presses_it_rather_than_the_primary_one(Key key)
+    {
+        using var game = TitleAfterFirstRun();
+        while (Keys.FocusedName != "ButtonModeDoor")
+            game.Press(PadButton.DpadDown);
+        game.Press(key);
+        Assert.Equal(Define.Scene.GAME_DOOR, game.Host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_touch_hides_the_focus()
+    {
+        using var game = TitleAfterFirstRun();
+        game.Press(Key.Tab);
+        Assert.NotNull(Keys.FocusedName);
+        game.Host.Input.TouchDown(0, new(10f, 10f));
+        game.Step();
+        game.Host.Input.TouchUp(0);
+        game.Step();
+        Assert.Null(Keys.FocusedName);
+    }
+
+    [Fact]
+    public void M_flips_the_mute_and_the_sound_button_shows_it()
+    {
+        using var game = TitleAfterFirstRun();
+        var picture = SceneObject.Find("ButtonSound")!.GetComponent<Engine.Ui.UiSprite>()!;
+        game.Press(Key.M);
+        Assert.True(UserData.IsMute);
+        Assert.Equal(SoundButtonAssistant.SOUND_OFF, picture.SpriteName);
+        game.Press(Key.M);
+        Assert.False(UserData.IsMute);
+        Assert.Equal(SoundButtonAssistant.SOUND_ON, picture.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(PadButton.Start)]
+    public void Escape_or_Start_pauses_a_run_and_again_resumes_it(object control)
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        Press(run.Game, control);
+        Assert.True(LevelRun.Shows(PauseScreen.OVERLAY));
+        Assert.Equal(0f, Time.TimeScale);
+        Press(run.Game, control);
+        Assert.False(LevelRun.Shows(PauseScreen.OVERLAY));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Enter_on_the_pause_screen_resumes_the_run()
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        run.Game.Press(Key.Escape);
+        run.Game.Press(Key.Enter);
+        Assert.False(LevelRun.Shows(PauseScreen.OVERLAY));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Define.Scene.BALL, Define.Scene.TITLE)]
+    [InlineData(Define.Scene.GAME_DOOR, Define.Scene.TITLE)]
+    [InlineData(Define.Scene.GAME_SCREW_RUSH, Define.Scene.TITLE)]
+    public void Escape_goes_back_one_screen(string scene, string back)
+    {
+        using var game = TitleAfterFirstRun();
+        // Lessons seen, so each mode opens on its title panel.
+        LevelVariant.Door.WriteTutorialFlag(0);
+        UserData.IsTutorialScrewRush = 0;
+        SceneNavigator.Instance!.MoveScene(scene);
+        game.Step(2);
+        game.Press(Key.Escape);
+        Assert.Equal(back, game.Host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Escape_on_the_result_goes_home_once_the_home_button_is_armed()
+    {
+        using var game = TitleAfterFirstRun();
+        CacheData.Entity!.RetryScene = Define.Scene.GAME;
+        SceneNavigator.Instance!.MoveScene(Define.Scene.RESULT);
+        game.Step(60);
+        game.Press(Key.Escape);
+        Assert.Equal(Define.Scene.TITLE, game.Host.ActiveSceneName);
+    }
+
+    private static void Press(GameHost game, object control)
+    {
+        if (control is Key key)
+            game.Press(key);
+        else
+            game.Press((PadButton)control);
+    }
+
+    [Theory]
+    [InlineData(PadButton.LeftShoulder, PlayerType.PlayerTypeLeft)]
+    [InlineData(PadButton.LeftTrigger, PlayerType.PlayerTypeLeft)]
+    [InlineData(PadButton.RightShoulder, PlayerType.PlayerTypeRight)]
+    [InlineData(PadButton.RightTrigger, PlayerType.PlayerTypeRight)]
+    public void A_shoulder_or_trigger_held_moves_its_ball_as_a_finger_on_its_half_does(PadButton button, PlayerType side)
+    {
+        using var run = new LumexRun();
+        run.StopSpawning();
+        var (ball, other) = side == PlayerType.PlayerTypeLeft ? (run.Left, run.Right) : (run.Right, run.Left);
+        run.Input.PadDown(button);
+        run.Step(12);
+        Assert.Equal((PlayerState.PlayerStateStandB, PlayerState.PlayerStateStandA), (ball.state, other.state));
+        run.Input.PadUp(button);
+        run.Step(12);
+        Assert.Equal(PlayerState.PlayerStateStandA, ball.state);
+    }
+
+    [Theory]
+    [InlineData(PadButton.LeftShoulder, true)]
+    [InlineData(PadButton.RightTrigger, false)]
+    public void A_shoulder_or_trigger_works_the_discs_and_the_play_button_starts_by_the_south_button(PadButton button, bool left)
+    {
+        using var run = new LevelRun(LevelVariant.Disc);
+        run.Game.Press(PadButton.South);
+        Assert.True(run.StepUntil(() => run.Manager.IsPlaying, 120));
+        run.Input.PadDown(button);
+        run.Step(20);
+        var (moved, still) = left ? (run.Left, run.Right) : (run.Right, run.Left);
+        Assert.Equal((PlayerState.PlayerStateStandB, PlayerState.PlayerStateStandA), (moved.state, still.state));
+    }
+}
