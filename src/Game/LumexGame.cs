@@ -1,4 +1,5 @@
 using Lumex.Engine.Hosting;
+using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
@@ -52,7 +53,11 @@ public static class LumexGame
     private static void RegisterResources()
     {
         foreach (var sprite in _sprites.Value)
+        {
             UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
+            if (sprite.Name == ModeIconSprites.APP_ICON)
+                AppIcon.Image = sprite.Image;
+        }
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
         Resources.Register(AdSettings.RESOURCE_PATH, AdSettings.Read(DataFile(AdSettings.FILE_NAME)));

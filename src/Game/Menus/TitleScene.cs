@@ -21,8 +21,10 @@ public static class TitleScene
     {
         LumexPlayfield.Build(PlayMode.PlayModeTitle);
         var canvas = Widgets.MenuCanvas();
-        var main = Widgets.Node(canvas, "Main").Transform;
-        BuildTopRow(main);
+        var mainNode = Widgets.Node(canvas, "Main");
+        var main = mainNode.Transform;
+        var settings = SettingsScreen.Build(canvas, mainNode, ControlsCard.Build(canvas, mainNode));
+        BuildTopRow(main, settings);
         SaveNotice.Build(main);
         BuildLogo(main);
         BuildStart(main);
@@ -32,15 +34,24 @@ public static class TitleScene
         BuildBottomRow(main, houseAds);
     }
 
-    /// <summary>Help, the best score and sound along the top.</summary>
-    private static void BuildTopRow(Transform main)
+    public const string SETTINGS_BUTTON = "ButtonSettings";
+
+    /// <summary>Help and settings, the best score and sound along the top; the best moves right to make room for the gear.</summary>
+    private static void BuildTopRow(Transform main, SettingsScreen settings)
     {
         var y = Widgets.Top - 50f;
         var size = new Vector2(100f, 103f);
         var side = 320f - Widgets.SAFE_MARGIN - size.X / 2f;
         Widgets.Button<HelpButtonAssistant>(main, "ButtonHelp", "btn_help", new Vector2(-side, y), size);
-        Widgets.Sprite(main, "BestFrame", "pill_dark", new Vector2(0f, y + 3f), new Vector2(300f, 64f));
-        var label = Widgets.Label(main, "LabelBest", "", TextStyle.Menu(32f), new Vector2(0f, y + 3f));
+        var gear = new Vector2(84f, 86f);
+        var gearX = -side + size.X / 2f + 10f + gear.X / 2f;
+        Widgets.Button<SettingsButton>(main, SETTINGS_BUTTON, "btn_settings", new Vector2(gearX, y), gear).Pressed = settings.Open;
+        // The pill fills what is left between the gear and the sound button, 10 units from each.
+        var left = gearX + gear.X / 2f + 10f;
+        var right = side - size.X / 2f - 10f;
+        var best = new Vector2((left + right) / 2f, y + 3f);
+        Widgets.Sprite(main, "BestFrame", "pill_dark", best, new Vector2(right - left, 64f));
+        var label = Widgets.Label(main, "LabelBest", "", TextStyle.Menu(32f), best);
         label.SceneObject.AddComponent<TitleBestLabel>().TextFormat = BestLabel.Format;
         Widgets.Button<SoundButtonAssistant>(main, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, y), size);
     }

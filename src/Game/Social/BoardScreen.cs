@@ -70,10 +70,10 @@ public sealed class BoardScreen : Behaviour
         screen.BuildTabs(canvas, top - 160f);
         screen._best = Widgets.Label(canvas, BEST, "", TextStyle.Plain(52f, UiColors.Ink), new Vector2(0f, top - 262f), DEPTH + 1);
         screen._chart = BoardHistoryChart.Build(canvas, new Vector2(0f, top - 400f), DEPTH + 1);
-        Widgets.Label(canvas, "LatestHeading", Localized.Pick("Latest scores", "さいきんのスコア"), TextStyle.Plain(30f, UiColors.Grey),
+        Widgets.LocalizedLabel(canvas, "LatestHeading", "Latest scores", "さいきんのスコア", TextStyle.Plain(30f, UiColors.Grey),
             new Vector2(0f, top - 530f), DEPTH + 1);
         screen.BuildRows(canvas, top - 575f);
-        screen._empty = Widgets.Label(canvas, "NoScores", Localized.Pick("No scores yet", "まだ スコアが ありません"),
+        screen._empty = Widgets.LocalizedLabel(canvas, "NoScores", "No scores yet", "まだ スコアが ありません",
             TextStyle.Plain(32f, UiColors.Grey), new Vector2(0f, top - 700f), DEPTH + 1);
 
         screen._canvas.SetActive(false);
@@ -92,7 +92,7 @@ public sealed class BoardScreen : Behaviour
             tab.Board = i;
             _tabs[i] = tab;
             var (english, japanese) = Names[i];
-            Widgets.Label(tab.Transform, "Name", Localized.Pick(english, japanese), TextStyle.Menu(22f), new Vector2(0f, 20f), DEPTH + 2);
+            Widgets.LocalizedLabel(tab.Transform, "Name", english, japanese, TextStyle.Menu(22f), new Vector2(0f, 20f), DEPTH + 2);
             _tabBests[i] = Widgets.Label(tab.Transform, "Best", "", TextStyle.Menu(32f), new Vector2(0f, -18f), DEPTH + 2);
         }
     }

@@ -3,6 +3,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
+using Lumex.Game.Menus;
 using Lumex.Game.Modes.Level;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
@@ -48,7 +49,7 @@ public sealed class KeyControlsTests
         using var game = TitleAfterFirstRun();
         string[] order =
         [
-            "ButtonHelp", "ButtonSound", "ButtonStart", "ButtonModeDisc", "ButtonModeDoor", "ButtonModeZudad", "ButtonModeScewRush",
+            "ButtonHelp", TitleScene.SETTINGS_BUTTON, "ButtonSound", "ButtonStart", "ButtonModeDisc", "ButtonModeDoor", "ButtonModeZudad", "ButtonModeScewRush",
             "BallButton", "ButtonShare", "ButtonRanking",
         ];
         var seen = new List<string?>();
