@@ -25,7 +25,8 @@ public static class LumexGame
     public static IReadOnlyList<string> SceneNames { get; } =
     [
         Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.RESULT, Define.Scene.TUTORIAL, Define.Scene.BALL, Define.Scene.GAME2,
-        Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH, ArtGalleryScene.NAME,
+        Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH, ArtGalleryScene.NAME, Define.Scene.ATTRACT,
+        SettingsScreen.SCENE,
     ];
 
     /// <summary>Called by every new host after the engine's reset; the bootstrap makes the given services.</summary>
@@ -43,6 +44,8 @@ public static class LumexGame
         BuildList.Add(Define.Scene.GAME_ZUDAD, Define.Scene.GAME_ZUDAD_NO, LevelScene.For(LevelVariant.Zudad));
         BuildList.Add(Define.Scene.GAME_SCREW_RUSH, Define.Scene.GAME_SCREW_RUSH_NO, ScrewRushScene.Build);
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
+        BuildList.Add(Define.Scene.ATTRACT, -1, AttractScene.Build);
+        BuildList.Add(SettingsScreen.SCENE, -1, TitleScene.BuildWithSettingsUp);
         Application.AddStartupHook(GameManager.ForgetContinueOfEndedSession);
         Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }

@@ -17,6 +17,9 @@ namespace Lumex.Game.Menus;
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
+    /// <summary>The title with the card up from the start; no build number.</summary>
+    public const string SCENE = "Settings";
+
     public const string PANEL = "SettingsPanel";
     public const string CLOSE_BUTTON = "SettingsClose";
     public const string MUSIC = "Music";
@@ -47,8 +50,8 @@ public sealed class SettingsScreen : Behaviour
 
     public bool IsOpen => _panel.ActiveSelf;
 
-    /// <summary>The card (hidden unless a change just rebuilt the title) on the canvas; the controls card opens from it.</summary>
-    public static SettingsScreen Build(Transform canvas, SceneObject main, TitleHelp controls)
+    /// <summary>The card on the canvas, hidden unless asked open or a change just rebuilt the title; the controls card opens from it.</summary>
+    public static SettingsScreen Build(Transform canvas, TitleHelp controls, bool open)
     {
         var screen = Widgets.Node(canvas, "Settings").AddComponent<SettingsScreen>();
         var panel = Widgets.Node(screen.Transform, PANEL);
@@ -77,7 +80,7 @@ public sealed class SettingsScreen : Behaviour
         });
         Widgets.LocalizedLabel(controlsButton.Transform, "Text", "Controls", "そうさ", TextStyle.Menu(34f), new Vector2(0f, 4f), DEPTH + 4);
 
-        panel.SetActive(_reopen);
+        panel.SetActive(open || _reopen);
         _reopen = false;
         screen.Refresh();
         return screen;

@@ -17,13 +17,18 @@ namespace Lumex.Game.Menus;
 /// </summary>
 public static class TitleScene
 {
-    public static void Build()
+    public static void Build() => Build(settingsUp: false);
+
+    /// <summary>The title with its settings card up, to start in (screenshots of the card).</summary>
+    public static void BuildWithSettingsUp() => Build(settingsUp: true);
+
+    private static void Build(bool settingsUp)
     {
         LumexPlayfield.Build(PlayMode.PlayModeTitle);
         var canvas = Widgets.MenuCanvas();
         var mainNode = Widgets.Node(canvas, "Main");
         var main = mainNode.Transform;
-        var settings = SettingsScreen.Build(canvas, mainNode, ControlsCard.Build(canvas, mainNode));
+        var settings = SettingsScreen.Build(canvas, ControlsCard.Build(canvas, mainNode), settingsUp);
         BuildTopRow(main, settings);
         SaveNotice.Build(main);
         BuildLogo(main);
@@ -32,6 +37,9 @@ public static class TitleScene
         var houseAds = Widgets.Node(canvas, "HouseAds").AddComponent<HouseAdsController>();
         houseAds.dialog = HouseAdPopup.Build(canvas, PromotedApp.All).Popup.SceneObject;
         BuildBottomRow(main, houseAds);
+        var attract = canvas.SceneObject.AddComponent<AttractMode>();
+        attract.main = mainNode;
+        attract.settings = settings;
     }
 
     public const string SETTINGS_BUTTON = "ButtonSettings";

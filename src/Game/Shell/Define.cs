@@ -19,6 +19,9 @@ public static class Define
         public const string RESULT = "Result";
         public const string TUTORIAL = "Tutorial";
         public const string BALL = "Ball";
+
+        /// <summary>The title's attract demo: no build number, reached only from the title after a while without input.</summary>
+        public const string ATTRACT = "Attract";
         public const string GAME2 = "Game2";
         public const string GAME_DOOR = "GameDoor";
         public const string GAME_ZUDAD = "GameZudad";
