@@ -98,11 +98,12 @@ internal static class ModeIconSprites
     private static Canvas AppIcon()
     {
         var c = new Canvas(256, 256);
-        c.Fill(Shapes.RoundedRect(8, 8, 240, 240, 56), Paint.Vertical(8, 248, UiColors.Hex(0xFFB38A), UiColors.Hex(0xE8577A)));
-        c.Fill(Shapes.Polygon(100, 100, 156, 100, 236, 248, 20, 248), UiColors.Hex(0x4A3B63));
-        Backing(c, Shapes.Circle(84, 166, 48).Or(Shapes.Circle(172, 166, 48)));
-        ShadedBall.Draw(c, 84, 166, 48, UiColors.Hex(0xEEF1F6));
-        ShadedBall.Draw(c, 172, 166, 48, UiColors.Hex(0x2B9CFB));
+        var tile = Shapes.RoundedRect(8, 8, 240, 240, 56);
+        c.Fill(tile, Paint.Vertical(8, 248, UiColors.Hex(0xFFB38A), UiColors.Hex(0xE8577A)));
+        c.Fill(Shapes.Polygon(100, 96, 156, 96, 236, 248, 20, 248).Within(tile), UiColors.Hex(0x4A3B63));
+        Backing(c, Shapes.Circle(80, 168, 44).Or(Shapes.Circle(176, 168, 44)));
+        ShadedBall.Draw(c, 80, 168, 44, UiColors.Hex(0xEEF1F6));
+        ShadedBall.Draw(c, 176, 168, 44, UiColors.Hex(0x2B9CFB));
         return c;
     }
 
