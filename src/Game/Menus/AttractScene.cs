@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Ui;

@@ -119,7 +119,7 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A button of the given kind on a sprite, with its touch box; a <see cref="ButtonFeel.Sinks"/> button sinks while pressed.</summary>
+    /// <summary>A button of the given kind on a sprite, with its touch box; a <see cref="ButtonFeel.Sinks"/> button grows under the pointer and sinks while pressed.</summary>
     public static T Button<T>(Transform parent, string name, string sprite, Vector2 at, Vector2? size = null, int depth = 0,
         ButtonFeel feel = ButtonFeel.Sinks) where T : ButtonAssistant, new()
     {
@@ -127,7 +127,10 @@ public static class Widgets
         obj.AddComponent<UiButton>();
         obj.AddComponent<UiCollider>();
         if (feel == ButtonFeel.Sinks)
+        {
             obj.AddComponent<ButtonPressMotion>();
+            obj.AddComponent<ButtonHoverGrow>();
+        }
         return obj.AddComponent<T>();
     }
 

@@ -18,7 +18,11 @@ public sealed class SettingsFileTests : IDisposable
     {
         var settings = new PlayerSettings
         {
-            MusicVolume = 0.3f, EffectsVolume = 0.7f, Language = SystemLanguage.Japanese, FullScreen = true, ReducedMotion = true,
+            MusicVolume = 0.3f,
+            EffectsVolume = 0.7f,
+            Language = SystemLanguage.Japanese,
+            FullScreen = true,
+            ReducedMotion = true,
             Window = new WindowBox(-1200, 40, 518, 921),
         };
         SettingsFile.Write(FilePath, new PlayerSettings { MusicVolume = 0.5f }, _problems.Add);

@@ -195,4 +195,37 @@ public sealed class KeyControlsTests
         var (moved, still) = left ? (run.Left, run.Right) : (run.Right, run.Left);
         Assert.Equal((PlayerState.PlayerStateStandB, PlayerState.PlayerStateStandA), (moved.state, still.state));
     }
+
+    [Fact]
+    public void A_menu_button_grows_under_the_pointer_and_goes_back_when_it_leaves()
+    {
+        using var game = TitleAfterFirstRun();
+        var button = SceneObject.Find("ButtonModeDoor")!;
+        var size = button.Transform.LocalScale;
+        game.Host.Input.MousePosition = Touches.ScreenPoint(button);
+        game.Step(2);
+        Assert.Equal(size.X * Ui.ButtonHoverGrow.GROWTH, button.Transform.LocalScale.X, 4);
+        game.Host.Input.MousePosition = new(1f, 1f);
+        game.Step(2);
+        Assert.Equal(size, button.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(Define.Scene.RESULT, new[] { "ButtonRetry", "ButtonHome", "ButtonShare", "ButtonRanking", "BallButton" })]
+    [InlineData(Define.Scene.GAME_DOOR, new[] { "ButtonPause", "ButtonPlay", "ButtonHelp", "ButtonTitleHome" })]
+    public void The_focus_walks_every_button_of_a_menu_once_in_reading_order(string scene, string[] order)
+    {
+        using var game = TitleAfterFirstRun();
+        LevelVariant.Door.WriteTutorialFlag(0);
+        CacheData.Entity!.RetryScene = Define.Scene.GAME;
+        SceneNavigator.Instance!.MoveScene(scene);
+        game.Step(60);
+        var seen = new List<string?>();
+        for (var i = 0; i <= order.Length; i++)
+        {
+            game.Press(Key.Tab);
+            seen.Add(Keys.FocusedName);
+        }
+        Assert.Equal([.. order, order[0]], seen);
+    }
 }

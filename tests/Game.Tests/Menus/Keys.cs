@@ -1,6 +1,5 @@
 using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
-using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
 namespace Lumex.Game.Tests.Menus;
