@@ -228,4 +228,24 @@ public sealed class KeyControlsTests
         }
         Assert.Equal([.. order, order[0]], seen);
     }
+
+    [Theory]
+    [InlineData(Define.Scene.TUTORIAL)]
+    [InlineData(Define.Scene.GAME2)]
+    public void Escape_pauses_the_tutorial_and_a_level_run_too(string scene)
+    {
+        using var game = TitleAfterFirstRun();
+        LevelVariant.Disc.WriteTutorialFlag(0);
+        SceneNavigator.Instance!.MoveScene(scene);
+        game.Step(2);
+        if (scene == Define.Scene.GAME2)
+        {
+            game.Press(Key.Enter);
+            Assert.True(game.Host.RunUntil(() => LevelManager.Instance!.IsPlaying, 120));
+        }
+        game.Step(30);
+        game.Press(Key.Escape);
+        Assert.True(LevelRun.Shows(PauseScreen.OVERLAY));
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }

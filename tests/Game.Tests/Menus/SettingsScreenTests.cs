@@ -180,4 +180,18 @@ public sealed class SettingsScreenTests
         game.Press(Key.Escape);
         Assert.False(CardUp);
     }
+
+    [Fact]
+    public void The_music_goes_quieter_while_the_window_is_away_and_comes_back_with_it()
+    {
+        using var game = OpenSettings();
+        game.Tap(SettingsScreen.MUSIC + "Down");
+        game.Host.SetFocused(false);
+        game.Step();
+        Assert.All(BGMManager.Instance!.Channels, c => Assert.Equal(0.9f * 0.3f, c.Gain, 3));
+        Assert.All(SEManager.Instance!.Channels, c => Assert.Equal(1f, c.Gain, 3));
+        game.Host.SetFocused(true);
+        game.Step();
+        Assert.All(BGMManager.Instance!.Channels, c => Assert.Equal(0.9f, c.Gain, 3));
+    }
 }
