@@ -8,6 +8,9 @@ public static class Controls
 {
     public static bool Primary => Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.South);
 
+    /// <summary>A key or button of <see cref="Primary"/> came up this frame.</summary>
+    public static bool PrimaryUp => Input.GetKeyUp(Key.Space) || Input.GetKeyUp(Key.Enter) || Input.GetPadButtonUp(PadButton.South);
+
     public static bool Back => Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.East);
 
     public static bool Pause => Input.GetPadButtonDown(PadButton.Start);

@@ -9,7 +9,7 @@ namespace Lumex.Game.Ui;
 /// <summary>
 /// The keys and the gamepad on every screen: Tab and Up/Down move a visible focus over the buttons a finger could
 /// press now (top to bottom, then left to right); Space/Enter press the focused button, or the screen's primary
-/// one; Escape presses its back button (else its pause button) and Start its pause button (else its primary one); M flips the mute. A touch hides the focus.
+/// one (held down, the button shows its pressed look and clicks as the key comes up); Escape presses its back button (else its pause button) and Start its pause button (else its primary one); M flips the mute. A touch hides the focus.
 /// Buttons under an open panel's veil are out of reach, so every panel takes the keys while it is up.
 /// </summary>
 public sealed class KeyFocus : Behaviour
@@ -22,6 +22,7 @@ public sealed class KeyFocus : Behaviour
     private readonly List<UiCollider> _reachable = [];
     private UiCollider? _focused;
     private SceneObject? _ring;
+    private SceneObject? _held;
 
     /// <summary>The object with the visible focus, if any.</summary>
     public SceneObject? Focused => _focused is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true } f ? f.SceneObject : null;
@@ -32,6 +33,8 @@ public sealed class KeyFocus : Behaviour
             UserData.IsMute = !UserData.IsMute;
         if (Focused is null || TouchBegan())
             Drop();
+        if (_held is not null && (Controls.PrimaryUp || Input.Blocked))
+            LetGo();
 
         var next = Controls.FocusNext;
         var previous = Controls.FocusPrevious;
@@ -51,8 +54,26 @@ public sealed class KeyFocus : Behaviour
             Press(WithRole(ButtonRole.Back) ?? WithRole(ButtonRole.Pause));
         else if (pause)
             Press(WithRole(ButtonRole.Pause) ?? WithRole(ButtonRole.Primary));
-        else
-            Press(_focused ?? WithRole(ButtonRole.Primary));
+        else if (_held is null && (_focused ?? WithRole(ButtonRole.Primary)) is { } target)
+            Hold(target.SceneObject);
+    }
+
+    /// <summary>The primary key goes down on a button: it shows pressed until the key comes up, in this frame for a tap.</summary>
+    private void Hold(SceneObject target)
+    {
+        _held = target;
+        UiInput.Press(target);
+        if (Controls.PrimaryUp)
+            LetGo();
+    }
+
+    private void LetGo()
+    {
+        var target = _held!;
+        _held = null;
+        // Clicked only if a finger could still click it: not under a panel that opened meanwhile.
+        UiInput.Clickable(_reachable);
+        UiInput.Release(target, click: !Input.Blocked && _reachable.Exists(c => c.SceneObject == target));
     }
 
     private void MoveFocus(int step)

@@ -248,4 +248,21 @@ public sealed class KeyControlsTests
         Assert.True(LevelRun.Shows(PauseScreen.OVERLAY));
         Assert.Equal(0f, Time.TimeScale);
     }
+
+    [Fact]
+    public void A_held_Enter_shows_the_focused_button_pressed_and_clicks_it_as_the_key_comes_up()
+    {
+        using var game = TitleAfterFirstRun();
+        while (Keys.FocusedName != "ButtonModeDoor")
+            game.Press(Key.Tab);
+        var button = SceneObject.Find("ButtonModeDoor")!;
+        var rest = button.Transform.LocalPosition.Y;
+        game.Host.Input.KeyDown(Key.Enter);
+        game.Step(10);
+        Assert.Equal(Define.Scene.TITLE, game.Host.ActiveSceneName);
+        Assert.Equal(rest - Ui.ButtonPressMotion.PRESS_DEPTH, button.Transform.LocalPosition.Y, 3);
+        game.Host.Input.KeyUp(Key.Enter);
+        game.Step(2);
+        Assert.Equal(Define.Scene.GAME_DOOR, game.Host.ActiveSceneName);
+    }
 }
