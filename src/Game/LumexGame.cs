@@ -1,4 +1,5 @@
 using Lumex.Engine.Hosting;
+using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
@@ -24,7 +25,8 @@ public static class LumexGame
     public static IReadOnlyList<string> SceneNames { get; } =
     [
         Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.RESULT, Define.Scene.TUTORIAL, Define.Scene.BALL, Define.Scene.GAME2,
-        Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH, ArtGalleryScene.NAME,
+        Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH, ArtGalleryScene.NAME, Define.Scene.ATTRACT,
+        SettingsScreen.SCENE,
         .. LumexStage.All.Select(stage => StageScene.NameOf(stage.No)),
     ];
 
@@ -45,6 +47,8 @@ public static class LumexGame
         BuildList.Add(ArtGalleryScene.NAME, -1, ArtGalleryScene.Build);
         foreach (var stage in LumexStage.All)
             BuildList.Add(StageScene.NameOf(stage.No), -1, StageScene.For(stage));
+        BuildList.Add(Define.Scene.ATTRACT, -1, AttractScene.Build);
+        BuildList.Add(SettingsScreen.SCENE, -1, TitleScene.BuildWithSettingsUp);
         Application.AddStartupHook(GameManager.ForgetContinueOfEndedSession);
         Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }
@@ -55,7 +59,11 @@ public static class LumexGame
     private static void RegisterResources()
     {
         foreach (var sprite in _sprites.Value)
+        {
             UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
+            if (sprite.Name == ModeIconSprites.APP_ICON)
+                AppIcon.Image = sprite.Image;
+        }
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
         Resources.RegisterPrefab(Define.ResourcesFilePath.PREFAB_UI_LEVEL_SELECT_BUTTON, StageSelectPanel.BuildTemplate);

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Lumex.Engine;
+using Lumex.Engine.Rendering;
 
 namespace Lumex.Tools.SpriteSheet;
 

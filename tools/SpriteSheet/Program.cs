@@ -1,10 +1,16 @@
 using System.Diagnostics;
-using Lumex.Game.Art;
+using Lumex.Game.Art.Sprites;
 using Lumex.Tools.SpriteSheet;
 
 // Paints every game sprite onto one contact sheet PNG (name under each, sliced ones marked at their
 // border), to look at the art without starting the game, and prints how long painting took.
 // Usage: SpriteSheet [out.png [name-prefix]]   or   SpriteSheet --list (names, sizes and borders)
+//        SpriteSheet --one NAME out.png (one sprite alone, e.g. the desktop icon: --one app_icon packaging/linux/lumex.png)
+if (args is ["--one", var name, var path])
+{
+    PngFile.Write(path, GameSprites.BuildAll().Single(s => s.Name == name).Image);
+    return;
+}
 var listOnly = args is ["--list"];
 var output = args.Length > 0 && !listOnly ? args[0] : "sprites.png";
 var prefix = args.Length > 1 ? args[1] : "";

@@ -17,6 +17,7 @@ public sealed class AudioSource : Behaviour
 
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _gain = 1f;
     private float _pitch = 1f;
     private bool _loop;
     private bool _mute;
@@ -54,6 +55,20 @@ public sealed class AudioSource : Behaviour
             Configure();
         }
     }
+
+    /// <summary>The player's volume over the channel's own (0..1): what reaches the speaker is Volume × Gain.</summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            _gain = Math.Clamp(value, 0f, 1f);
+            Configure();
+        }
+    }
+
+    /// <summary>The loudness the voice is given now.</summary>
+    public float AudibleVolume => _mute ? 0f : _volume * _gain;
 
     /// <summary>Playback rate: 2 plays twice as fast and an octave higher. At least <see cref="MIN_PITCH"/>.</summary>
     public float Pitch
@@ -178,5 +193,5 @@ public sealed class AudioSource : Behaviour
         _voice = null;
     }
 
-    private void Configure() => _voice?.Configure(_mute ? 0f : _volume, _pitch, _loop);
+    private void Configure() => _voice?.Configure(AudibleVolume, _pitch, _loop);
 }

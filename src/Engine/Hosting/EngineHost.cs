@@ -79,6 +79,7 @@ public abstract class EngineHost : IDisposable
             return;
         var dir = Options.DataDirectory ?? KeyValueStore.DefaultDataDirectory;
         KeyValueStore.Open(Path.Combine(dir, KeyValueStore.FileName));
+        SettingsFile.Open(dir);
     }
 
     /// <summary>

@@ -10,6 +10,9 @@ internal sealed class FullScreenSwitch
 
     public bool IsFullScreen => _windowed is not null;
 
+    /// <summary>The placement kept for leaving full screen; null while windowed.</summary>
+    public WindowPlacement? Windowed => _windowed;
+
     /// <summary>Switches over and returns the placement the window takes now.</summary>
     public WindowPlacement Toggle(WindowPlacement window, WindowPlacement monitor)
     {

@@ -5,6 +5,7 @@ using Lumex.Engine.Audio;
 using Lumex.Engine.Device;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 
 namespace Lumex.Engine.Hosting;
 
@@ -24,7 +25,7 @@ public sealed class WindowHost : EngineHost
         if (!DisplayCheck.Found())
             throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException();
@@ -37,6 +38,37 @@ public sealed class WindowHost : EngineHost
         _input = new WindowInput();
         Boot(_input);
         Overlay.Backend = new RaylibOverlayBackend();
+        ShowIcon();
+        RestorePlacement();
+    }
+
+    /// <summary>Puts the window back where the player left it, if that place is still on a monitor.</summary>
+    private static void RestorePlacement()
+    {
+        if (SettingsFile.Current.Window is not { } box)
+            return;
+        var monitors = new List<WindowPlacement>();
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            monitors.Add(new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)));
+        }
+        if (WindowRestore.Fit(new WindowPlacement(box.X, box.Y, box.Width, box.Height), monitors) is not { } place)
+            return;
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    private static unsafe void ShowIcon()
+    {
+        if (AppIcon.Image is not { } icon)
+            return;
+        fixed (byte* pixels = icon.Rgba)
+        {
+            // The window library copies the pixels.
+            var image = new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     /// <summary>Where the device screen sits inside the window, in window pixels.</summary>
@@ -55,6 +87,9 @@ public sealed class WindowHost : EngineHost
                 break;
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                SettingsFile.Change(static s => s with { FullScreen = !s.FullScreen });
+            // The settings say full screen or not, whoever changed them: F11 or the game's settings screen.
+            if (SettingsFile.Current.FullScreen != _fullScreen.IsFullScreen)
                 ToggleFullscreen();
             TrackPause();
             Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 0);
@@ -96,6 +131,7 @@ public sealed class WindowHost : EngineHost
 
     protected override void OnQuit()
     {
+        KeepPlacement();
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         Graphics.Stop();
@@ -115,6 +151,14 @@ public sealed class WindowHost : EngineHost
         if (!Raylib.ExportImage(image, path))
             HostLog.Problem($"could not write the screenshot to {path}");
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Writes where the window is (its windowed place while full screen) for the next run.</summary>
+    private void KeepPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        var place = _fullScreen.Windowed ?? new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SettingsFile.Keep(s => s with { Window = new WindowBox(place.X, place.Y, place.Width, place.Height) });
     }
 
     private void ToggleFullscreen()

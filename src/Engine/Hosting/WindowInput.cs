@@ -9,7 +9,7 @@ using Input = Lumex.Engine.Input.Input;
 
 /// <summary>
 /// Reads the window's mouse (the left button finger 0, the right one <see cref="Input.RIGHT_BUTTON_FINGER"/>, both at
-/// the pointer), touch points and keys, mapped into device-screen pixels.
+/// the pointer), touch points, keys and the first gamepad's buttons, mapped into device-screen pixels.
 /// </summary>
 internal sealed class WindowInput : IInputSource, IDisposable
 {
@@ -34,7 +34,29 @@ internal sealed class WindowInput : IInputSource, IDisposable
         foreach (var (key, rl) in _keys)
             if (Raylib.IsKeyDown(rl))
                 frame.HeldKeys.Add(key);
+        if (Raylib.IsGamepadAvailable(0))
+            foreach (var (button, rl) in _pad)
+                if (Raylib.IsGamepadButtonDown(0, rl))
+                    frame.HeldPadButtons.Add(button);
     }
+
+    private static readonly (PadButton Button, GamepadButton Raylib)[] _pad =
+    [
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2),
+        (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    ];
 
     private static void Button(InputFrame frame, MouseButton button, int finger, bool tapped, Vector2 at)
     {

@@ -18,14 +18,12 @@ public static class Input
     private static readonly List<Touch> _touches = new(10);
     private static readonly Dictionary<int, Vector2> _previous = [];
     private static readonly Dictionary<int, Vector2> _current = [];
-    private static readonly HashSet<Key> _held = [];
-    private static readonly HashSet<Key> _heldBefore = [];
-    private static readonly HashSet<Key> _down = [];
-    private static readonly HashSet<Key> _up = [];
+    private static readonly PressStates<Key> _keys = new();
+    private static readonly PressStates<PadButton> _pad = new();
 
     public static IInputSource? Source { get; set; }
 
-    /// <summary>While set (a full-screen card of the host covers the game), the game sees no fingers and no keys.</summary>
+    /// <summary>While set (a full-screen card of the host covers the game), the game sees no fingers, keys or pad buttons.</summary>
     public static bool Blocked { get; set; }
 
     private static bool _rawDown;
@@ -53,9 +51,21 @@ public static class Input
 
     private static int? FingerOf(int button) => button switch { 0 => 0, 1 => RIGHT_BUTTON_FINGER, _ => null };
 
-    public static bool GetKey(Key key) => _held.Contains(key);
-    public static bool GetKeyDown(Key key) => _down.Contains(key);
-    public static bool GetKeyUp(Key key) => _up.Contains(key);
+    public static bool GetKey(Key key) => !Blocked && _keys.Held(key);
+    public static bool GetKeyDown(Key key) => !Blocked && _keys.Down(key);
+    public static bool GetKeyUp(Key key) => !Blocked && _keys.Up(key);
+
+    /// <summary>The first gamepad's buttons, as the keys.</summary>
+    public static bool GetPadButton(PadButton button) => !Blocked && _pad.Held(button);
+    public static bool GetPadButtonDown(PadButton button) => !Blocked && _pad.Down(button);
+    public static bool GetPadButtonUp(PadButton button) => !Blocked && _pad.Up(button);
+
+    /// <summary>Whether a key or pad button went down this frame, whatever <see cref="Blocked"/> says; for host overlays.</summary>
+    public static bool RawKeyDown(Key key) => _keys.Down(key);
+    public static bool RawPadButtonDown(PadButton button) => _pad.Down(button);
+
+    /// <summary>Whether any key or pad button went down this frame.</summary>
+    public static bool AnyButtonDown => !Blocked && (_keys.AnyDown || _pad.AnyDown);
 
     internal static void Sample()
     {
@@ -70,8 +80,6 @@ public static class Input
         {
             _frame.Contacts.Clear();
             _frame.TappedContacts.Clear();
-            _frame.HeldKeys.Clear();
-            _frame.TappedKeys.Clear();
         }
 
         _touches.Clear();
@@ -99,26 +107,9 @@ public static class Input
             if (!_current.ContainsKey(id))
                 _touches.Add(new Touch(id, _frame.CancelAll ? TouchPhase.Canceled : TouchPhase.Ended, pos, Vector2.Zero));
 
-        _heldBefore.Clear();
-        foreach (var k in _held)
-            _heldBefore.Add(k);
-        _held.Clear();
-        foreach (var k in _frame.HeldKeys)
-            _held.Add(k);
-        _down.Clear();
-        _up.Clear();
-        foreach (var k in _held)
-            if (!_heldBefore.Contains(k))
-                _down.Add(k);
-        foreach (var k in _heldBefore)
-            if (!_held.Contains(k))
-                _up.Add(k);
-        foreach (var k in _frame.TappedKeys)
-        {
-            _down.Add(k);
-            if (!_held.Contains(k))
-                _up.Add(k);
-        }
+        // Keys and pad buttons are followed while blocked too (the card itself reads them); the getters hide them.
+        _keys.Sample(_frame.HeldKeys, _frame.TappedKeys);
+        _pad.Sample(_frame.HeldPadButtons, _frame.TappedPadButtons);
     }
 
     [ResetOnHostStart]
@@ -130,10 +121,8 @@ public static class Input
         _touches.Clear();
         _previous.Clear();
         _current.Clear();
-        _held.Clear();
-        _heldBefore.Clear();
-        _down.Clear();
-        _up.Clear();
+        _keys.Clear();
+        _pad.Clear();
         MousePosition = Vector2.Zero;
     }
 }

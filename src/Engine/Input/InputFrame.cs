@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lumex.Engine.Input;
 
-/// <summary>What an input source reports at the start of a frame: the contacts down now and the keys held now.</summary>
+/// <summary>What an input source reports at the start of a frame: the contacts down now and the keys and pad buttons held now.</summary>
 public sealed class InputFrame
 {
     public readonly List<(int Id, Vector2 Position)> Contacts = [];
@@ -13,6 +13,9 @@ public sealed class InputFrame
 
     /// <summary>Keys that went down and up again since the last frame (a tap shorter than a frame).</summary>
     public readonly HashSet<Key> TappedKeys = [];
+
+    public readonly HashSet<PadButton> HeldPadButtons = [];
+    public readonly HashSet<PadButton> TappedPadButtons = [];
 
     /// <summary>Contacts the system took away (e.g. focus lost): reported as Canceled rather than Ended.</summary>
     public bool CancelAll;
@@ -25,6 +28,8 @@ public sealed class InputFrame
         TappedContacts.Clear();
         HeldKeys.Clear();
         TappedKeys.Clear();
+        HeldPadButtons.Clear();
+        TappedPadButtons.Clear();
         CancelAll = false;
     }
 }

@@ -2,13 +2,15 @@ using System.Numerics;
 
 namespace Lumex.Engine.Input;
 
-/// <summary>Input driven by code: tests, bots and benches press and release fingers and keys between frames.</summary>
+/// <summary>Input driven by code: tests, bots and benches press and release fingers, keys and pad buttons between frames.</summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly Dictionary<int, Vector2> _contacts = [];
     private readonly List<(int Id, Vector2 Position)> _tappedContacts = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _tapped = [];
+    private readonly HashSet<PadButton> _padHeld = [];
+    private readonly HashSet<PadButton> _padTapped = [];
     private bool _cancel;
 
     public void TouchDown(int fingerId, Vector2 position) => _contacts[fingerId] = position;
@@ -41,6 +43,12 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Down and up within the next frame.</summary>
     public void KeyTap(Key key) => _tapped.Add(key);
 
+    public void PadDown(PadButton button) => _padHeld.Add(button);
+    public void PadUp(PadButton button) => _padHeld.Remove(button);
+
+    /// <summary>Down and up within the next frame.</summary>
+    public void PadTap(PadButton button) => _padTapped.Add(button);
+
     public Vector2 MousePosition { get; set; }
 
     public void Poll(InputFrame frame)
@@ -54,6 +62,11 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in _tapped)
             frame.TappedKeys.Add(k);
         _tapped.Clear();
+        foreach (var b in _padHeld)
+            frame.HeldPadButtons.Add(b);
+        foreach (var b in _padTapped)
+            frame.TappedPadButtons.Add(b);
+        _padTapped.Clear();
         frame.CancelAll = _cancel;
         _cancel = false;
         frame.MousePosition = _contacts.TryGetValue(0, out var p) ? p : MousePosition;

@@ -80,7 +80,7 @@ public sealed class LocalLeaderboardService : Behaviour, ILeaderboardService
             foreach (var action in due)
                 action();
         }
-        if (IsShowing && Input.GetKeyDown(Key.Escape))
+        if (IsShowing && (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.East)))
             Close();
     }
 

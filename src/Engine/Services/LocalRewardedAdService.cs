@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Device;
+using Lumex.Engine.Input;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 
@@ -30,6 +31,7 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
     private bool _rewarded;
     private bool _initialised;
     private bool _wasPressed;
+    private int _keysFromFrame;
 
     /// <summary>Adds the service to the object, behaving as the mode says.</summary>
     public static LocalRewardedAdService AddTo(SceneObject owner, LocalAdMode mode)
@@ -106,6 +108,7 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
         _remaining = VIDEO_SECONDS;
         _rewarded = false;
         _wasPressed = true; // the press that asked for the video must not close it
+        _keysFromFrame = Time.FrameCount + 1; // nor the key that asked for it
         Input.Blocked = true;
         AdDisplayed(adUnitId);
     }
@@ -147,7 +150,14 @@ public sealed class LocalRewardedAdService : Behaviour, IRewardedAdService
         if (pressed && !_wasPressed && CloseButton.Contains(new Vector2(at.X, Screen.Height - at.Y)))
             Close();
         _wasPressed = pressed;
+        if (Time.FrameCount >= _keysFromFrame && CloseKeyDown())
+            Close();
     }
+
+    /// <summary>Escape, Enter or Space, or the south, east or Start button of a gamepad: the keys of the close control.</summary>
+    private static bool CloseKeyDown()
+        => Input.RawKeyDown(Key.Escape) || Input.RawKeyDown(Key.Enter) || Input.RawKeyDown(Key.Space)
+            || Input.RawPadButtonDown(PadButton.South) || Input.RawPadButtonDown(PadButton.East) || Input.RawPadButtonDown(PadButton.Start);
 
     private void After(float seconds, Action action) => _scheduled.Add((_clock + seconds, action));
 }

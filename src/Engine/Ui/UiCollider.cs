@@ -24,6 +24,16 @@ public sealed class UiCollider : Behaviour
         }
     }
 
+    /// <summary>The middle of the box in canvas units.</summary>
+    public Vector2 CanvasCenter
+    {
+        get
+        {
+            var box = LocalBox;
+            return Vector2.Transform(new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), UiLayout.CanvasMatrix(Transform));
+        }
+    }
+
     /// <summary>Whether a point in canvas units falls inside the box.</summary>
     public bool Contains(Vector2 canvasPoint)
     {

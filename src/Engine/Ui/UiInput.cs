@@ -26,6 +26,29 @@ public static class UiInput
     /// <summary>The topmost object that takes touches at a point in device pixels (origin bottom left).</summary>
     public static SceneObject? HitTest(Vector2 screenPixels) => UiLayer.HitTest(screenPixels);
 
+    /// <summary>The colliders a finger could click now (see <see cref="UiLayer.Clickable"/>).</summary>
+    public static void Clickable(List<UiCollider> into) => UiLayer.Clickable(into);
+
+    /// <summary>Presses the object as a finger going down on it would (a key held on a focused button).</summary>
+    public static void Press(SceneObject target) => Deliver(target, _press);
+
+    /// <summary>Releases a pressed object and, when <paramref name="click"/>, clicks it, as a finger coming up on it would.</summary>
+    public static void Release(SceneObject target, bool click)
+    {
+        if (!target.Exists())
+            return;
+        Deliver(target, _release);
+        if (click && target.Exists())
+            Deliver(target, _click);
+    }
+
+    /// <summary>Presses, releases and clicks the object at once, as a finger that goes down and up on it would.</summary>
+    public static void Click(SceneObject target)
+    {
+        Press(target);
+        Release(target, click: true);
+    }
+
     internal static void Process()
     {
         var touches = Input.Touches;

@@ -111,6 +111,41 @@ internal static class UiLayer
         return UiTree.HitTest(UiRoot.ScreenToCanvas(screenPixels))?.SceneObject;
     }
 
+    /// <summary>
+    /// The colliders a finger could click now, in hit order: each has an enabled click taker on its object, is
+    /// no disabled button, and the middle of its box is not covered by another object's box.
+    /// </summary>
+    public static void Clickable(List<UiCollider> into)
+    {
+        into.Clear();
+        UiTree.Collect(_roots);
+        var colliders = UiTree.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i].Item;
+            if (TakesClicks(collider.SceneObject) && UiTree.HitTest(collider.CanvasCenter) == collider)
+                into.Add(collider);
+        }
+    }
+
+    private static bool TakesClicks(SceneObject obj)
+    {
+        var takes = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiButton { IsActiveAndEnabled: true, IsEnabled: false }:
+                    return false;
+                case IUiClickHandler and Behaviour { IsActiveAndEnabled: true }:
+                    takes = true;
+                    break;
+            }
+        }
+        return takes;
+    }
+
     private static void OnScreenSizeChanged()
     {
         LayoutVersion++;

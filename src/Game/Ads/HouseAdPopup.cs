@@ -67,6 +67,7 @@ public static class HouseAdPopup
             new Vector2(CardSize.X / 2f - 24f, 20f + top - 24f), new Vector2(80f, 82f), DEPTH + 4);
         close.Content = content;
         close.Closes = true;
+        close.Role = ButtonRole.Primary | ButtonRole.Back;
 
         var more = Widgets.Button<CloseHouseAdsButtonAssistant>(panel.Transform, "MoreGames", "pill_white", new Vector2(0f, 20f - top - 60f),
             new Vector2(300f, 70f), DEPTH + 1);

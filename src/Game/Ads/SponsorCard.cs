@@ -40,9 +40,9 @@ public sealed class SponsorCard : Behaviour
         const float width = 516f, top = 270f, bottom = -200f;
         Widgets.Panel(canvas, "Card", new Vector2(0f, (top + bottom) / 2f - 4f), new Vector2(width + 24f, top - bottom + 24f), 1);
         Widgets.Sprite(canvas, "Band", "panel_header_pink", new Vector2(0f, top - 48f), new Vector2(width, 96f), 2);
-        Widgets.Label(canvas, "Heading", Localized.Pick("Sponsored", "スポンサー"), TextStyle.Outlined(44f, 3f), new Vector2(0f, top - 46f), 3);
+        Widgets.LocalizedLabel(canvas, "Heading", "Sponsored", "スポンサー", TextStyle.Outlined(44f, 3f), new Vector2(0f, top - 46f), 3);
         Widgets.Sprite(canvas, "Title", "title_logo", new Vector2(0f, 105f), new Vector2(420f, 110f), 3);
-        Widgets.Label(canvas, "Tagline", Localized.Pick("five one-touch games", "ワンタッチであそべる5つのゲーム"),
+        Widgets.LocalizedLabel(canvas, "Tagline", "five one-touch games", "ワンタッチであそべる5つのゲーム",
             TextStyle.Plain(32f, UiColors.Ink), new Vector2(0f, 15f), 3);
         Widgets.Sprite(canvas, "CountdownBox", "panel_inset", new Vector2(0f, -110f), new Vector2(400f, 96f), 2);
         card._countdown = Widgets.Label(canvas, COUNTDOWN, "", TextStyle.Plain(40f, UiColors.Ink), new Vector2(0f, -108f), 3);

@@ -1,5 +1,6 @@
 using Lumex.Engine.Audio;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 using Lumex.Game.Data;
 using Lumex.Game.Shell;
 
@@ -7,7 +8,8 @@ namespace Lumex.Game.Audio;
 
 /// <summary>
 /// A player of clips by name over a fixed set of channels on its own object; every clip of its resource
-/// folder is loaded once at start-up. The mute setting of the player record silences it.
+/// folder is loaded once at start-up. The mute setting of the player record silences it;
+/// the player's music or effects volume sets how loud it is.
 /// </summary>
 public abstract class AudioManager<T> : SingletonBehaviour<T> where T : AudioManager<T>
 {
@@ -38,13 +40,43 @@ public abstract class AudioManager<T> : SingletonBehaviour<T> where T : AudioMan
             _audoClipDic[clip.Name] = clip;
     }
 
+    private Action<PlayerSettings>? _onSettings;
+    private float _awayGain = 1f;
+
     protected override void Start()
     {
         _isMute = UserData.IsMute;
         UserData.OnChangeMuteSetting += SetIsMute;
+        _onSettings = _ => ApplyVolume();
+        SettingsFile.Changed += _onSettings;
+        ApplyVolume();
     }
 
-    protected override void OnDestroy() => UserData.OnChangeMuteSetting -= SetIsMute;
+    protected override void OnDestroy()
+    {
+        UserData.OnChangeMuteSetting -= SetIsMute;
+        if (_onSettings is not null)
+            SettingsFile.Changed -= _onSettings;
+    }
+
+    /// <summary>How much of the player's volume stays while the window is away (1: all of it).</summary>
+    protected virtual float AwayGain => 1f;
+
+    // The window losing the focus lowers what the kind says; the mute stays apart and wins.
+    protected override void OnApplicationFocus(bool focused)
+    {
+        _awayGain = focused ? 1f : AwayGain;
+        ApplyVolume();
+    }
+
+    /// <summary>Puts the player's music or effects volume on every channel.</summary>
+    private void ApplyVolume()
+    {
+        var settings = SettingsFile.Current;
+        var gain = (IsBGM() ? settings.MusicVolume : settings.EffectsVolume) * _awayGain;
+        foreach (var source in _audioSourceList)
+            source.Gain = gain;
+    }
 
     public bool IsMute => _isMute;
 

@@ -26,6 +26,9 @@ public sealed class BGMManager : AudioManager<BGMManager>
 
     public override bool IsBGM() => true;
 
+    /// <summary>The music carries on quieter while the window is in the background.</summary>
+    protected override float AwayGain => 0.3f;
+
     public void PlayBGM(string bgmName)
     {
         var clip = FindClip(bgmName);

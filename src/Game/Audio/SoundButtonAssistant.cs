@@ -9,12 +9,22 @@ public sealed class SoundButtonAssistant : ButtonAssistant
     public const string SOUND_ON = "title_btn_sound_on";
     public const string SOUND_OFF = "title_btn_sound_off";
 
-    protected override void Start() => Refresh();
+    private readonly Action<bool> _onMute;
+
+    public SoundButtonAssistant() => _onMute = _ => Refresh();
+
+    // The M key flips the mute too, so the picture follows the setting rather than the clicks.
+    protected override void Start()
+    {
+        UserData.OnChangeMuteSetting += _onMute;
+        Refresh();
+    }
+
+    protected override void OnDestroy() => UserData.OnChangeMuteSetting -= _onMute;
 
     protected override void OnClickButton()
     {
         UserData.IsMute = !UserData.IsMute;
-        Refresh();
     }
 
     private void Refresh()

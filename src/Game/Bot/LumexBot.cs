@@ -11,7 +11,7 @@ namespace Lumex.Game.Bot;
 /// <summary>
 /// An autopilot that plays the Lumex run through touches only. Each frame it looks at the cubes on the track
 /// and holds a finger on a half of the screen while that half's next cube sits in the ball's inner lane; on the
-/// result screen it taps the retry button. It reads the scene but never calls the game.
+/// result screen it taps the retry button. The title's attract demo uses it to play its run. It reads the scene but never calls the game.
 /// </summary>
 public sealed class LumexBot : IInputSource
 {
@@ -45,7 +45,7 @@ public sealed class LumexBot : IInputSource
         }
         _sceneFrames++;
 
-        if (scene == Define.Scene.GAME)
+        if (scene is Define.Scene.GAME or Define.Scene.ATTRACT)
             Play(frame);
         else if (scene == Define.Scene.RESULT)
             TapRetry(frame);

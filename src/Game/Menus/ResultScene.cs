@@ -59,12 +59,14 @@ public static class ResultScene
         var at = new Vector2(0f, -140f);
         var size = new Vector2(240f, 246f);
         var retry = Widgets.Button<RetryButtonAssistant>(main, RETRY_BUTTON, "btn_retry_big", at, size);
+        retry.Role = ButtonRole.Primary;
         var retrySwitch = retry.SceneObject.AddComponent<ResultUISwitcher>();
         retrySwitch.TargetResultType = ResultType.GameOver | ResultType.AllClear;
         retrySwitch.TargetGameType = GameType.Mini | GameType.ModeSelect | GameType.LevelSelect;
 
         var next = Widgets.Button<NextLevelButtonAssistant>(main, "ButtonNext", "btn_circle_big_green", at, size);
         Widgets.Icon(next, "icon_next", 130f);
+        next.Role = ButtonRole.Primary;
         var nextSwitch = next.SceneObject.AddComponent<ResultUISwitcher>();
         nextSwitch.TargetResultType = ResultType.Clear;
         nextSwitch.TargetGameType = GameType.ModeSelect | GameType.LevelSelect;
@@ -74,7 +76,7 @@ public static class ResultScene
     {
         const float y = -392f, spacing = 146f;
         var size = new Vector2(120f, 124f);
-        Widgets.Button<BackTitleButtonAssistant>(main, "ButtonHome", "btn_home", new Vector2(-1.5f * spacing, y), size);
+        Widgets.Button<BackTitleButtonAssistant>(main, "ButtonHome", "btn_home", new Vector2(-1.5f * spacing, y), size).Role = ButtonRole.Back;
         Widgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", new Vector2(-0.5f * spacing, y), size).Location = ShareLocation.Result;
         Widgets.Button<RankingButtonAssistant>(main, "ButtonRanking", "btn_ranking", new Vector2(0.5f * spacing, y), size);
         CollectionButton.Build(main, new Vector2(1.5f * spacing, y));

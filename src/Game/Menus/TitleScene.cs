@@ -19,12 +19,19 @@ namespace Lumex.Game.Menus;
 /// </summary>
 public static class TitleScene
 {
-    public static void Build()
+    public static void Build() => Build(settingsUp: false);
+
+    /// <summary>The title with its settings card up, to start in (screenshots of the card).</summary>
+    public static void BuildWithSettingsUp() => Build(settingsUp: true);
+
+    private static void Build(bool settingsUp)
     {
         LumexPlayfield.Build(PlayMode.PlayModeTitle);
         var canvas = Widgets.MenuCanvas();
-        var main = Widgets.Node(canvas, "Main").Transform;
-        BuildTopRow(main);
+        var mainNode = Widgets.Node(canvas, "Main");
+        var main = mainNode.Transform;
+        var settings = SettingsScreen.Build(canvas, ControlsCard.Build(canvas, mainNode), settingsUp);
+        BuildTopRow(main, settings);
         SaveNotice.Build(main);
         BuildLogo(main);
         BuildStart(main, canvas);
@@ -32,10 +39,18 @@ public static class TitleScene
         var houseAds = Widgets.Node(canvas, "HouseAds").AddComponent<HouseAdsController>();
         houseAds.dialog = HouseAdPopup.Build(canvas, PromotedApp.All).Popup.SceneObject;
         BuildBottomRow(main, houseAds);
+        var attract = canvas.SceneObject.AddComponent<AttractMode>();
+        attract.main = mainNode;
+        attract.settings = settings;
     }
 
-    /// <summary>Help, the best score and sound along the top, out of a tall phone's notch; on a tablet the buttons take the corners.</summary>
-    private static void BuildTopRow(Transform main)
+    public const string SETTINGS_BUTTON = "ButtonSettings";
+
+    /// <summary>
+    /// Help and settings, the best score and sound along the top, out of a tall phone's notch; the best moves right to
+    /// make room for the gear, and on a tablet the buttons take the corners.
+    /// </summary>
+    private static void BuildTopRow(Transform main, SettingsScreen settings)
     {
         var row = Widgets.Node(main, "TopRow", new Vector2(0f, Widgets.Top - 50f));
         TopBarIphoneX.Lowering(main.SceneObject, row);
@@ -44,8 +59,17 @@ public static class TitleScene
         var corner = UiRoot.CanvasWidth / 2f - Widgets.SAFE_MARGIN - size.X / 2f;
         var help = Widgets.Button<HelpButtonAssistant>(row.Transform, "ButtonHelp", "btn_help", new Vector2(-side, 0f), size);
         Spread(help.SceneObject, -side, -corner);
-        Widgets.Sprite(row.Transform, "BestFrame", "pill_dark", new Vector2(0f, 3f), new Vector2(300f, 64f));
-        var label = Widgets.Label(row.Transform, "LabelBest", "", TextStyle.Menu(32f), new Vector2(0f, 3f));
+        var gear = new Vector2(84f, 86f);
+        var gearFromHelp = size.X / 2f + 10f + gear.X / 2f;
+        var settingsButton = Widgets.Button<SettingsButton>(row.Transform, SETTINGS_BUTTON, "btn_settings", new Vector2(-side + gearFromHelp, 0f), gear);
+        settingsButton.Pressed = settings.Open;
+        Spread(settingsButton.SceneObject, -side + gearFromHelp, -corner + gearFromHelp);
+        // The pill fills what is left between the gear and the sound button, 10 units from each.
+        var left = -side + gearFromHelp + gear.X / 2f + 10f;
+        var right = side - size.X / 2f - 10f;
+        var best = new Vector2((left + right) / 2f, 3f);
+        Widgets.Sprite(row.Transform, "BestFrame", "pill_dark", best, new Vector2(right - left, 64f));
+        var label = Widgets.Label(row.Transform, "LabelBest", "", TextStyle.Menu(32f), best);
         label.SceneObject.AddComponent<TitleBestLabel>().TextFormat = BestLabel.Format;
         var sound = Widgets.Button<SoundButtonAssistant>(row.Transform, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, 0f), size);
         Spread(sound.SceneObject, side, corner);
@@ -92,6 +116,7 @@ public static class TitleScene
             start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", at, size);
         }
         Widgets.Icon(start, "icon_play", 120f);
+        start.Role = ButtonRole.Primary;
         var pulse = Widgets.PingPong<TweenScale>(start.SceneObject, 0.8f);
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.05f, 1.05f, 1f);

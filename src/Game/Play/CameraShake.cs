@@ -2,10 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 
 namespace Lumex.Game.Play;
 
-/// <summary>Half a second of camera shake around a rest position; paused frames neither move the camera nor count.</summary>
+/// <summary>
+/// Half a second of camera shake around a rest position; paused frames neither move the camera nor count. A player who
+/// asked for reduced motion gets no shake.
+/// </summary>
 public static class CameraShake
 {
     public const float SHAKE_SECONDS = 0.5f;
@@ -26,8 +30,12 @@ public static class CameraShake
             if (Time.TimeScale != 0f)
             {
                 t += Time.DeltaTime;
+                // Under reduced motion the camera keeps still; the draw still happens, so the run's random numbers stay the same.
                 if (camera is not null)
-                    camera.Transform.LocalPosition = restLocalPosition + InsideUnitSphere() * SHAKE_RADIUS;
+                {
+                    var offset = InsideUnitSphere() * SHAKE_RADIUS;
+                    camera.Transform.LocalPosition = restLocalPosition + (SettingsFile.Current.ReducedMotion ? Vector3.Zero : offset);
+                }
             }
             yield return null;
         }

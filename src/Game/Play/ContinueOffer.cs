@@ -39,6 +39,7 @@ public static class ContinueOffer
         Widgets.Sprite(watch.Transform, "Icon", "icon_video", new Vector2(-140f, 6f), new Vector2(72f, 72f), 43);
         Widgets.Label(watch.Transform, "Text", Localized.Pick("Watch video", "動画を見る"), TextStyle.OverPlay(40f), new Vector2(30f, 6f), 43);
         watch.showAds = true;
+        watch.Role = ButtonRole.Primary;
         watch.dialog = dialog;
 
         var decline = Widgets.Button<ContinueGameButtonAssistant>(dialog.Transform, NO_THANKS_BUTTON, "pill_dark", new Vector2(0f, -240f),
@@ -46,6 +47,7 @@ public static class ContinueOffer
         decline.GetComponent<UiButton>()!.DisabledColor = new Color(0.7f, 0.7f, 0.7f, 0.5f);
         Widgets.Label(decline.Transform, "Text", Localized.Pick("No thanks", "いいえ、結構です"), TextStyle.OverPlay(28f), new Vector2(0f, 2f), 43);
         decline.showAds = false;
+        decline.Role = ButtonRole.Back;
         decline.dialog = dialog;
 
         dialog.SetActive(false);

@@ -46,6 +46,7 @@ public static class PauseScreen
         // the circle fills the square.
         var button = Widgets.Button<PauseButtonAssisstant>(hud, PAUSE_BUTTON, "btn_pause", centre,
             new Vector2(square * 120f / 104f, square * 124f / 104f), 20, ButtonFeel.Still);
+        button.Role = ButtonRole.Pause;
         button.GetComponent<UiSprite>()!.Pivot = new Vector2(0.5f, 68f / 124f);
         // The hit box is the square moved a sliver left and down: its right and top edges are not part of the square.
         const float sliver = 0.25f;
@@ -66,6 +67,7 @@ public static class PauseScreen
 
         var resume = Widgets.Button<ResumeButtonAssisstant>(overlay.Transform, RESUME_BUTTON, "btn_circle_big_green", new Vector2(0f, 20f),
             new Vector2(220f, 226f), 62, ButtonFeel.Still);
+        resume.Role = ButtonRole.Primary | ButtonRole.Back | ButtonRole.Pause;
         Widgets.Sprite(resume.Transform, "Icon", "icon_play", new Vector2(6f, 6f), new Vector2(120f, 120f), 63);
         // Smaller than resume, which stays the button to reach for.
         Widgets.Button<PauseHomeButtonAssistant>(overlay.Transform, HOME_BUTTON, "btn_home", new Vector2(0f, -190f),

@@ -1,6 +1,6 @@
-using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Audio;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Play;
 
@@ -27,13 +27,12 @@ public static class PieceSlide
         SEManager.Instance?.PlaySE(SoundName.SE_MOVE);
     }
 
-    /// <summary>The keys of a side going down or up this frame: A or Left for the left piece, D or Right for the right one.</summary>
+    /// <summary>The side's keys and pad buttons going down or up this frame (see <see cref="Controls.SideDown"/>).</summary>
     public static void ReadKeys(PlayerType side, ref PlayerState state)
     {
-        var (letter, arrow) = side == PlayerType.PlayerTypeLeft ? (Key.A, Key.Left) : (Key.D, Key.Right);
-        if (Input.GetKeyDown(letter) || Input.GetKeyDown(arrow))
+        if (Controls.SideDown(side))
             Start(ref state, hold: true);
-        if (Input.GetKeyUp(letter) || Input.GetKeyUp(arrow))
+        if (Controls.SideUp(side))
             Start(ref state, hold: false);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumex.Engine.Device;
+using Lumex.Engine.Storage;
 using Lumex.Engine.Rendering;
 
 namespace Lumex.Game.Shell;
@@ -18,6 +19,9 @@ public static class Define
         public const string RESULT = "Result";
         public const string TUTORIAL = "Tutorial";
         public const string BALL = "Ball";
+
+        /// <summary>The title's attract demo: no build number, reached only from the title after a while without input.</summary>
+        public const string ATTRACT = "Attract";
         public const string GAME2 = "Game2";
         public const string GAME_DOOR = "GameDoor";
         public const string GAME_ZUDAD = "GameZudad";
@@ -160,7 +164,8 @@ public static class Define
     /// <summary>How far top-bar elements move down on tall screens.</summary>
     public static readonly float IPHONE_X_TOP_Y = 70f;
 
-    public static bool IsJapanese() => DeviceInfo.Language == SystemLanguage.Japanese;
+    /// <summary>The language the player chose in the settings, else the device's.</summary>
+    public static bool IsJapanese() => (SettingsFile.Current.Language ?? DeviceInfo.Language) == SystemLanguage.Japanese;
 
     /// <summary>A tall screen: height / width of 2 or more.</summary>
     public static bool IsIphoneX() => (float)Screen.Height / Screen.Width >= 2.0f;

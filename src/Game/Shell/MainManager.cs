@@ -5,6 +5,7 @@ using Lumex.Game.Analytics;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Social;
+using Lumex.Game.Ui;
 
 namespace Lumex.Game.Shell;
 
@@ -43,6 +44,7 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
         var audio = CreateChild("AudioManager");
         audio.AddComponent<BGMManager>();
         audio.AddComponent<SEManager>();
+        CreateChild("KeyFocus").AddComponent<KeyFocus>();
 
         SceneNavigator.Instance!.OnFinishedFadeOut += UserData.Save;
     }

@@ -79,18 +79,19 @@ public sealed class BoardScreen : Behaviour
         var close = Widgets.Button<BoardCloseButton>(canvas, CLOSE_BUTTON, "btn_close", new Vector2(250f, top - 48f), new Vector2(80f, 82f),
             DEPTH + 2);
         close.Service = service;
+        close.Role = ButtonRole.Primary | ButtonRole.Back;
 
         screen.BuildTabs(canvas, top - 160f);
         screen._best = Widgets.Label(canvas, BEST, "", TextStyle.Plain(52f, UiColors.Ink), new Vector2(0f, top - 262f), DEPTH + 1);
         screen._chart = BoardHistoryChart.Build(canvas, new Vector2(0f, top - 400f), DEPTH + 1);
         screen._worldState = Widgets.Label(canvas, WORLD_STATE, "", TextStyle.Plain(34f, UiColors.Ink), new Vector2(0f, top - 400f), DEPTH + 2);
         if (shared is null)
-            Widgets.Label(canvas, "LatestHeading", Localized.Pick("Latest scores", "さいきんのスコア"), TextStyle.Plain(30f, UiColors.Grey),
+            Widgets.LocalizedLabel(canvas, "LatestHeading", "Latest scores", "さいきんのスコア", TextStyle.Plain(30f, UiColors.Grey),
                 new Vector2(0f, top - 530f), DEPTH + 1);
         else
             screen.BuildViewButtons(canvas, top - 530f);
         screen.BuildRows(canvas, top - 575f);
-        screen._empty = Widgets.Label(canvas, "NoScores", Localized.Pick("No scores yet", "まだ スコアが ありません"),
+        screen._empty = Widgets.LocalizedLabel(canvas, "NoScores", "No scores yet", "まだ スコアが ありません",
             TextStyle.Plain(32f, UiColors.Grey), new Vector2(0f, top - 700f), DEPTH + 1);
 
         screen._canvas.SetActive(false);
@@ -109,7 +110,7 @@ public sealed class BoardScreen : Behaviour
             tab.Board = i;
             _tabs[i] = tab;
             var (english, japanese) = Names[i];
-            Widgets.Label(tab.Transform, "Name", Localized.Pick(english, japanese), TextStyle.Menu(22f), new Vector2(0f, 20f), DEPTH + 2);
+            Widgets.LocalizedLabel(tab.Transform, "Name", english, japanese, TextStyle.Menu(22f), new Vector2(0f, 20f), DEPTH + 2);
             _tabBests[i] = Widgets.Label(tab.Transform, "Best", "", TextStyle.Menu(32f), new Vector2(0f, -18f), DEPTH + 2);
         }
     }
@@ -121,7 +122,7 @@ public sealed class BoardScreen : Behaviour
             var button = Widgets.Button<BoardViewButton>(canvas, name, "tab_off", new Vector2(x, y), new Vector2(250f, 52f), DEPTH + 1, ButtonFeel.Still);
             button.Screen = this;
             button.World = world;
-            Widgets.Label(button.Transform, "Name", Localized.Pick(english, japanese), TextStyle.Plain(26f, UiColors.Ink), Vector2.Zero, DEPTH + 2);
+            Widgets.LocalizedLabel(button.Transform, "Name", english, japanese, TextStyle.Plain(26f, UiColors.Ink), Vector2.Zero, DEPTH + 2);
             return button;
         }
         _latestButton = Make(LATEST_BUTTON, "Latest scores", "さいきんのスコア", -128f, false);

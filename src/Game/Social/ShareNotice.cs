@@ -26,7 +26,7 @@ public sealed class ShareNotice : Behaviour
         notice._canvas = canvas.SceneObject;
         var y = Widgets.Bottom + 200f;
         Widgets.Sprite(canvas, "Box", "caption_box", new Vector2(0f, y), new Vector2(580f, 96f), 0);
-        Widgets.Label(canvas, TEXT, Localized.Pick("Copied — paste it anywhere to share", "コピーしました！ はりつけて シェアしよう"),
+        Widgets.LocalizedLabel(canvas, TEXT, "Copied — paste it anywhere to share", "コピーしました！ はりつけて シェアしよう",
             TextStyle.Plain(30f, Engine.Rendering.Color.White), new Vector2(0f, y + 2f), 1);
         notice._canvas.SetActive(false);
         return notice;

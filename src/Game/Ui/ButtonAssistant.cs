@@ -17,6 +17,9 @@ public abstract class ButtonAssistant : Behaviour, IUiClickHandler
 
     public UiButton? Button => _button;
 
+    /// <summary>What the button is to the keys and the gamepad.</summary>
+    public ButtonRole Role { get; set; }
+
     protected override void Awake() => FindParts();
 
     /// <summary>Takes the button, collider and sprite widgets of its own object; kinds with their own set-up call this first.</summary>

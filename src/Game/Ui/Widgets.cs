@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Storage;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Art.Sprites;
@@ -107,11 +108,11 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A label that takes its English or Japanese text when it starts.</summary>
+    /// <summary>A label in its English or Japanese text, which it changes when the player picks another language.</summary>
     public static UiLabel LocalizedLabel(Transform parent, string name, string english, string japanese, TextStyle style, Vector2 at = default,
         int depth = 0)
     {
-        var label = Label(parent, name, "", style, at, depth);
+        var label = Label(parent, name, Localized.Pick(english, japanese), style, at, depth);
         var localize = label.SceneObject.AddComponent<FastLocalizeLabel>();
         localize.Text_EN = english;
         localize.Text_JP = japanese;
@@ -119,8 +120,8 @@ public static class Widgets
     }
 
     /// <summary>
-    /// A button of the given kind on a sprite, with its touch box; a <see cref="ButtonFeel.Sinks"/> button sinks while
-    /// pressed. Kinds are mostly a <see cref="ButtonAssistant"/>; a plain click handler makes its own sound, if any.
+    /// A button of the given kind on a sprite, with its touch box; a <see cref="ButtonFeel.Sinks"/> button grows under
+    /// the pointer and sinks while pressed. Kinds are mostly a <see cref="ButtonAssistant"/>; a plain click handler makes its own sound, if any.
     /// </summary>
     public static T Button<T>(Transform? parent, string name, string sprite, Vector2 at, Vector2? size = null, int depth = 0,
         ButtonFeel feel = ButtonFeel.Sinks) where T : Behaviour, IUiClickHandler, new()
@@ -129,7 +130,10 @@ public static class Widgets
         obj.AddComponent<UiButton>();
         obj.AddComponent<UiCollider>();
         if (feel == ButtonFeel.Sinks)
+        {
             obj.AddComponent<ButtonPressMotion>();
+            obj.AddComponent<ButtonHoverGrow>();
+        }
         return obj.AddComponent<T>();
     }
 
@@ -152,11 +156,14 @@ public static class Widgets
         return veil;
     }
 
-    /// <summary>A tween on the object going to and fro between two values for ever, eased at both ends.</summary>
+    /// <summary>How much slower the endless tweens go for a player who asked for reduced motion.</summary>
+    public const float CALM_SLOWDOWN = 3f;
+
+    /// <summary>A tween on the object going to and fro between two values for ever, eased at both ends; calmer under reduced motion.</summary>
     public static T PingPong<T>(SceneObject obj, float seconds) where T : UiTweener, new()
     {
         var tween = obj.AddComponent<T>();
-        tween.Duration = seconds;
+        tween.Duration = SettingsFile.Current.ReducedMotion ? seconds * CALM_SLOWDOWN : seconds;
         tween.Style = TweenStyle.PingPong;
         tween.Curve = AnimationCurve.EaseInOut01;
         return tween;

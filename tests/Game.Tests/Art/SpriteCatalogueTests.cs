@@ -7,7 +7,7 @@ public sealed class SpriteCatalogueTests(AllSprites all) : IClassFixture<AllSpri
 {
     private static readonly string[] ModeIcons = ["disc", "door", "zudad", "screw", "lumex"];
     private static readonly string[] ButtonIcons =
-        ["home", "retry", "share", "ranking", "help", "pause", "play", "close", "back", "next", "video"];
+        ["home", "retry", "share", "ranking", "help", "pause", "play", "close", "back", "next", "video", "settings"];
 
     /// <summary>Every name the game's code and scenes ask the atlas for.</summary>
     public static TheoryData<string> RequiredNames()

@@ -49,6 +49,18 @@ public static class IconShapes
         return body.Or(lens).Minus(mark);
     }
 
+    /// <summary>A cog of eight rounded teeth with a hole in the middle (the settings).</summary>
+    public static Shape Gear()
+    {
+        var gear = Shapes.Circle(50, 50, 30);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            gear = gear.Or(Shapes.Line(50 + 24 * MathF.Cos(a), 50 + 24 * MathF.Sin(a), 50 + 38 * MathF.Cos(a), 50 + 38 * MathF.Sin(a), 15));
+        }
+        return gear.Minus(Shapes.Circle(50, 50, 13));
+    }
+
     public static Shape Tick() => Shapes.Line(22, 52, 42, 72, 16).Or(Shapes.Line(42, 72, 79, 30, 16));
 
     public static Shape Speaker()

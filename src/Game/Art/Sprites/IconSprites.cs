@@ -27,6 +27,7 @@ internal static class IconSprites
             ("collection", IconShapes.Collection, UiColors.Pink),
             ("skin", IconShapes.Skin, UiColors.Pink),
             ("more_apps", IconShapes.MoreApps, UiColors.Teal),
+            ("settings", IconShapes.Gear, UiColors.Teal),
         };
         foreach (var (name, shape, button) in icons)
         {

@@ -14,6 +14,7 @@ internal static class ModeIconSprites
         book.Add("icon_mode_zudad", Zudad);
         book.Add("icon_mode_screw", Screw);
         book.Add("icon_mode_lumex", Lumex);
+        book.Add(APP_ICON, AppIcon);
     }
 
     private static Canvas Disc()
@@ -88,6 +89,21 @@ internal static class ModeIconSprites
         Backing(c, Shapes.Circle(38, 70, 26).Or(Shapes.Circle(90, 70, 26)));
         ShadedBall.Draw(c, 38, 70, 26, UiColors.Hex(0xEEF1F6));
         ShadedBall.Draw(c, 90, 70, 26, UiColors.Hex(0x2B9CFB));
+        return c;
+    }
+
+    /// <summary>The window's and the desktop's icon: the two Lumex balls on a sunset tile.</summary>
+    public const string APP_ICON = "app_icon";
+
+    private static Canvas AppIcon()
+    {
+        var c = new Canvas(256, 256);
+        var tile = Shapes.RoundedRect(8, 8, 240, 240, 56);
+        c.Fill(tile, Paint.Vertical(8, 248, UiColors.Hex(0xFFB38A), UiColors.Hex(0xE8577A)));
+        c.Fill(Shapes.Polygon(100, 96, 156, 96, 236, 248, 20, 248).Within(tile), UiColors.Hex(0x4A3B63));
+        Backing(c, Shapes.Circle(80, 168, 44).Or(Shapes.Circle(176, 168, 44)));
+        ShadedBall.Draw(c, 80, 168, 44, UiColors.Hex(0xEEF1F6));
+        ShadedBall.Draw(c, 176, 168, 44, UiColors.Hex(0x2B9CFB));
         return c;
     }
 

@@ -73,11 +73,13 @@ public static class LevelHud
         var play = Widgets.Button<LevelButton>(title.Transform, PLAY_BUTTON, "btn_circle_big_green", new Vector2(0f, -250f), new Vector2(230f, 236f), 20);
         Widgets.Icon(play, "icon_play", 120f, 21);
         play.action = manager.OnTitleButtonPlay;
+        play.Role = ButtonRole.Primary;
         var y = Widgets.Bottom + 90f;
         var help = Widgets.Button<LevelButton>(title.Transform, HELP_BUTTON, "btn_help", new Vector2(-200f, y), new Vector2(100f, 103f), 20);
         help.action = manager.OnTitleButtonHelp;
         var home = Widgets.Button<LevelButton>(title.Transform, HOME_BUTTON, "btn_home", new Vector2(0f, y), new Vector2(100f, 103f), 20);
         home.action = manager.OnTitleButtonHome;
+        home.Role = ButtonRole.Back;
         if (manager.variant.Mode == Shell.GameMode.Disc)
         {
             var skin = Widgets.Button<LevelButton>(title.Transform, SKIN_BUTTON, "btn_skin", new Vector2(200f, y), new Vector2(100f, 103f), 20);
@@ -106,10 +108,12 @@ public static class LevelHud
         Widgets.Sprite(watch.Transform, "Icon", "icon_video", new Vector2(-140f, 6f), new Vector2(72f, 72f), 43);
         Widgets.Label(watch.Transform, "Text", Localized.Pick("Watch video", "動画を見る"), TextStyle.OverPlay(40f), new Vector2(30f, 6f), 43);
         watch.action = popup.OnButtonViewAdClick;
+        watch.Role = ButtonRole.Primary;
         var close = Widgets.Button<LevelButton>(dialog.Transform, ContinueOffer.NO_THANKS_BUTTON, "pill_dark", new Vector2(0f, -240f),
             new Vector2(300f, 64f), 42, ButtonFeel.Still);
         Widgets.Label(close.Transform, "Text", Localized.Pick("No thanks", "いいえ、結構です"), TextStyle.OverPlay(28f), new Vector2(0f, 2f), 43);
         close.action = popup.OnButtonClosePopupClick;
+        close.Role = ButtonRole.Back;
         dialog.SetActive(false);
         return popup;
     }
@@ -126,11 +130,13 @@ public static class LevelHud
         result.clearText = Widgets.Sprite(ending.Transform, "ClearText", Localized.Pick("text_clear_en", "text_clear"), new Vector2(0f, 200f), depth: 33).SceneObject;
         result.failedText = Widgets.Sprite(ending.Transform, "FailedText", Localized.Pick("text_failed_en", "text_failed"), new Vector2(0f, 200f), depth: 33).SceneObject;
         var again = Widgets.Button<RetryButtonAssistant>(ending.Transform, RESULT_BUTTON, "btn_circle_big_green", new Vector2(0f, -20f), new Vector2(230f, 236f), 32);
+        again.Role = ButtonRole.Primary;
         result.textInCircle = Widgets.Label(again.Transform, "Text", "", TextStyle.Menu(44f), new Vector2(0f, 8f), 33);
         var home = Widgets.Button<BackTitleButtonAssistant>(ending.Transform, RESULT_HOME_BUTTON, "btn_home", new Vector2(0f, -220f), new Vector2(100f, 103f), 32);
         home.ForceReset = true;
         if (manager.variant.Mode == Shell.GameMode.Disc)
             result.buttonGet_DelayToShow = GemButtons.Build(ending.Transform, Shell.ProjectSetting.Entity?.ShowsDebugButtons ?? false);
+        home.Role = ButtonRole.Back;
         ending.SetActive(false);
         return ending;
     }

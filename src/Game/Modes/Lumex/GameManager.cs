@@ -70,7 +70,8 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
     protected override void Init()
     {
         base.Init();
-        if (playMode != PlayMode.PlayModeTitle)
+        // The backdrops are no run: the shared play pieces never see them.
+        if (playMode is not (PlayMode.PlayModeTitle or PlayMode.PlayModeDemo))
             NowPlaying.Register(this);
         _isPlayingGame = false;
         if (CacheData.Entity is { } cache)

@@ -145,14 +145,14 @@ public sealed class GamePlayScript : Behaviour
             isRandomSpawn = true;
             distanceCount = 0f;
             spawnDistance = DrawGap();
-            if (mode == PlayMode.PlayModeGame && !_openingLaid)
+            if (mode is PlayMode.PlayModeGame or PlayMode.PlayModeDemo && !_openingLaid)
                 LayOpening();
             return;
         }
         distanceCount += scrollSpeed * Time.DeltaTime;
         if (distanceCount < spawnDistance)
             return;
-        if (mode == PlayMode.PlayModeGame)
+        if (mode is PlayMode.PlayModeGame or PlayMode.PlayModeDemo)
             spawnPointScript?.SpawnLineOfCube();
         else
             spawnPointScript?.TitleSpawnLineOfCube();
@@ -225,8 +225,14 @@ public sealed class GamePlayScript : Behaviour
 
     private IEnumerator EndOfTrack(float d)
     {
-        StoreUtility.Save(Define.CONTINUE_GAME, 0);
         var manager = GameManager.Instance;
+        // The attract demo's crash ends only the track; the title takes it from there and nothing is kept.
+        if (manager is { playMode: PlayMode.PlayModeDemo })
+        {
+            isOver = true;
+            yield break;
+        }
+        StoreUtility.Save(Define.CONTINUE_GAME, 0);
         if (manager is not null && manager.playMode == PlayMode.PlayModeGame)
         {
             if (!manager.AlreadyContinue && (AdsManager.Instance?.IsRewardedVideoAvaiable ?? false))

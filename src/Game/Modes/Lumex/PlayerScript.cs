@@ -75,7 +75,7 @@ public sealed class PlayerScript : Behaviour
         var manager = GameManager.Instance;
         if (manager is null || !manager.IsPlayingGame)
             return;
-        var inGame = manager.playMode == PlayMode.PlayModeGame;
+        var inGame = manager.playMode is PlayMode.PlayModeGame or PlayMode.PlayModeDemo;
         var inTutorial = manager.playMode == PlayMode.PlayModeTutorial && manager.Score > 2;
         if (!inGame && !inTutorial)
             return;

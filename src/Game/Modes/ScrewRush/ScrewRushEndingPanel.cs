@@ -46,8 +46,10 @@ public static class ScrewRushEndingPanel
         }
 
         var again = Widgets.Button<ScrewRushButton>(root, PLAY_AGAIN_BUTTON, "btn_retry_big", new Vector2(70f, -200f), new Vector2(200f, 205f), 33);
+        again.Role = ButtonRole.Primary;
         again.Pressed = () => SceneNavigator.Instance?.MoveScene(Define.Scene.GAME_SCREW_RUSH);
         var home = Widgets.Button<ScrewRushButton>(root, HOME_BUTTON, "btn_home", new Vector2(-140f, -200f), new Vector2(120f, 124f), 33);
+        home.Role = ButtonRole.Back;
         home.Pressed = () => SceneNavigator.Instance?.MoveScene(Define.Scene.TITLE);
         ending.SetActive(false);
         return ending;

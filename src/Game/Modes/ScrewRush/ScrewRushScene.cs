@@ -90,6 +90,7 @@ public static class ScrewRushScene
         var play = Widgets.Button<ScrewRushButton>(title.Transform, PLAY_BUTTON, "btn_circle_big_green", new Vector2(0f, 20f), new Vector2(230f, 236f), 5);
         Widgets.Icon(play, "icon_play", 120f, 6);
         play.Pressed = manager.OnTitleButtonPlay;
+        play.Role = ButtonRole.Primary;
         var pulse = Widgets.PingPong<TweenScale>(play.SceneObject, 0.8f);
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.05f, 1.05f, 1f);
@@ -99,6 +100,7 @@ public static class ScrewRushScene
         help.Pressed = manager.OnTitleButtonHelp;
         var home = Widgets.Button<ScrewRushButton>(title.Transform, HOME_BUTTON, "btn_home", new Vector2(170f, -170f), side, 5);
         home.Pressed = manager.OnTitleButtonHome;
+        home.Role = ButtonRole.Back;
         manager.TitleListUI.Add(title);
     }
 

@@ -51,6 +51,7 @@ public static class SkinPanel
         var close = Widgets.Button<CloseRectButtonAssisstant>(panel.Transform, CLOSE_BUTTON, "btn_close", new Vector2(262f, 440f),
             new Vector2(84f, 86f), DEPTH + 4);
         close.DialogRect = panel;
+        close.Role = ButtonRole.Back;
         panel.SetActive(false);
         return panel;
     }

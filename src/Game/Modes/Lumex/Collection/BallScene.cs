@@ -153,6 +153,7 @@ public static class BallScene
         var at = new Vector2(-UiRoot.CANVAS_WIDTH / 2f + MARGIN + TOP_BUTTON_SIZE / 2f, y);
         var back = Widgets.Button<BallBackButtonAssisstant>(root, "BackButton", "btn_back", at, new Vector2(TOP_BUTTON_SIZE, TOP_BUTTON_SIZE * 124f / 120f),
             DEPTH_TOP, ButtonFeel.Still);
+        back.Role = ButtonRole.Back;
         var title = Widgets.Label(root, "Title", Localized.Pick("COLLECTION", "コレクション"), TextStyle.Outlined(56f, 4f), new Vector2(TOP_BUTTON_SIZE / 4f, y),
             DEPTH_TOP);
         TopBarIphoneX.Lowering(root.SceneObject, back.SceneObject, title.SceneObject);
