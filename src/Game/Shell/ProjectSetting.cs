@@ -73,23 +73,15 @@ public sealed class ProjectSetting
     /// <summary>Reads the settings file; a missing or broken file gives the defaults and one report.</summary>
     public static ProjectSetting Read(string? path)
     {
-        if (path is null || !File.Exists(path))
-        {
-            HostLog.Problem($"settings file {path ?? FILE_NAME} not found; using defaults");
+        if (SettingsFile.Read<ProjectSetting>(path, FILE_NAME, "using defaults", JsonOptions) is not { } settings)
             return new ProjectSetting();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<ProjectSetting>(File.ReadAllText(path), JsonOptions) ?? new ProjectSetting();
-        }
-        catch (JsonException e)
-        {
-            HostLog.Problem($"settings file {path} is not valid ({e.Message}); using defaults");
-            return new ProjectSetting();
-        }
+        if (Enum.IsDefined(settings._gameType))
+            return settings;
+        HostLog.Problem($"settings file {path}: gameType {(int)settings._gameType} is not a menu structure; using defaults");
+        return new ProjectSetting();
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static readonly JsonSerializerOptions JsonOptions = new(SettingsFile.Strict)
     {
         Converters = { new JsonStringEnumConverter() },
         ReadCommentHandling = JsonCommentHandling.Skip,
