@@ -17,6 +17,9 @@ public sealed class RunReport
     public double AllocatedBytesPerFrame { get; private init; }
     public int PeakSceneObjects { get; private init; }
 
+    /// <summary>The heap marks the game took during the run, then "end": the heap after a full collection at quit.</summary>
+    public IReadOnlyList<KeyValuePair<string, long>> HeapBytes { get; private init; } = [];
+
     internal static RunReport Capture(EngineHost host) => new()
     {
         Frames = host.Stats.Frames,
@@ -27,6 +30,7 @@ public sealed class RunReport
         Store = KeyValueStore.Snapshot(),
         AllocatedBytesPerFrame = host.Stats.AllocatedBytesPerFrame,
         PeakSceneObjects = World.PeakObjectCount,
+        HeapBytes = [.. HeapMarks.All, new("end", GC.GetTotalMemory(forceFullCollection: true))],
     };
 
     public string ToJson()
@@ -56,6 +60,15 @@ public sealed class RunReport
             w.WriteEndObject();
             w.WriteNumber("allocatedBytesPerFrame", Math.Round(AllocatedBytesPerFrame, 1));
             w.WriteNumber("peakSceneObjects", PeakSceneObjects);
+            w.WriteStartArray("heapBytes");
+            foreach (var (name, bytes) in HeapBytes)
+            {
+                w.WriteStartObject();
+                w.WriteString("at", name);
+                w.WriteNumber("bytes", bytes);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
