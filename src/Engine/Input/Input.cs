@@ -72,6 +72,7 @@ public static class Input
             _frame.TappedContacts.Clear();
             _frame.HeldKeys.Clear();
             _frame.TappedKeys.Clear();
+            _frame.StrayTouches.Clear();
         }
 
         _touches.Clear();
@@ -98,6 +99,7 @@ public static class Input
         foreach (var (id, pos) in _previous)
             if (!_current.ContainsKey(id))
                 _touches.Add(new Touch(id, _frame.CancelAll ? TouchPhase.Canceled : TouchPhase.Ended, pos, Vector2.Zero));
+        _touches.AddRange(_frame.StrayTouches);
 
         _heldBefore.Clear();
         foreach (var k in _held)

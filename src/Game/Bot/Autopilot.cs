@@ -23,6 +23,17 @@ public sealed class Autopilot : IInputSource
 
     private bool _started;
 
+    public Autopilot()
+    {
+    }
+
+    /// <summary>An autopilot that tours the modes from whatever scene it starts in (the first mode is left for the title first).</summary>
+    internal Autopilot(TitleTour tour)
+    {
+        _started = true;
+        Tour = tour;
+    }
+
     /// <summary>The tour, when the autopilot began on the title.</summary>
     public TitleTour? Tour { get; private set; }
 

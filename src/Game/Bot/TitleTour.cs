@@ -1,11 +1,14 @@
 using Lumex.Engine.Input;
+using Lumex.Engine.Services;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
-using Lumex.Game.Menus;
+using Lumex.Game.Ads;
+using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Level;
 using Lumex.Game.Modes.ScrewRush;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
+using Lumex.Game.Social;
 
 namespace Lumex.Game.Bot;
 
@@ -13,7 +16,8 @@ namespace Lumex.Game.Bot;
 /// The autopilot's round of the whole game from the title: it starts each mode in turn with the title's own
 /// buttons (Lumex, Disc, Door, Zudad, Screw rush), lets the mode's bot play it for about two minutes, then goes
 /// home through the mode's home buttons (opening the pause screen for it when needed) and starts the next,
-/// round and round. After each full round the heap is marked for the run's report.
+/// round and round, closing the leaderboard screen or the video card when one is in the way. After each full round
+/// the heap is marked for the run's report.
 /// </summary>
 public sealed class TitleTour
 {
@@ -33,15 +37,22 @@ public sealed class TitleTour
         "ButtonMode" + GameMode.ScewRush,
     ];
 
-    /// <summary>Every button that leads home from a mode: the pause screen's, a level's title and result panels', screw rush's panels', the result scene's.</summary>
+    /// <summary>
+    /// Every button that leads home from a mode: the pause screen's, a level's title and result panels', screw rush's
+    /// panels', the result scene's; and the collection's way back, should the tour find itself there.
+    /// </summary>
     private static readonly string[] _homeButtons =
-        [PauseScreen.HOME_BUTTON, LevelHud.HOME_BUTTON, LevelHud.RESULT_HOME_BUTTON, ScrewRushEndingPanel.HOME_BUTTON];
+        [PauseScreen.HOME_BUTTON, LevelHud.HOME_BUTTON, LevelHud.RESULT_HOME_BUTTON, ScrewRushEndingPanel.HOME_BUTTON, BallScene.BACK_BUTTON];
 
+    private readonly float _secondsPerMode;
     private int _mode;
     private int _rounds;
     private bool _onTitle = true;
     private float _secondsInMode;
     private int _framesSinceTap;
+    private float _secondsUnderCard;
+
+    public TitleTour(float secondsPerMode = SECONDS_PER_MODE) => _secondsPerMode = secondsPerMode;
 
     /// <summary>Full rounds of the five modes finished so far.</summary>
     public int Rounds => _rounds;
@@ -50,6 +61,8 @@ public sealed class TitleTour
     public bool Poll(InputFrame frame)
     {
         _framesSinceTap++;
+        if (CloseWhatCovers(frame))
+            return true;
         var onTitle = SceneManager.GetActiveScene().Name == Define.Scene.TITLE;
         if (onTitle != _onTitle)
             Arrive(onTitle);
@@ -59,7 +72,7 @@ public sealed class TitleTour
             return true;
         }
         _secondsInMode += Time.UnscaledDeltaTime;
-        if (_secondsInMode < SECONDS_PER_MODE)
+        if (_secondsInMode < _secondsPerMode)
             return false;
         foreach (var name in _homeButtons)
         {
@@ -76,6 +89,25 @@ public sealed class TitleTour
             return true;
         }
         return false;
+    }
+
+    /// <summary>Closes what covers the game: the leaderboard screen at once, the video card once it has run to its end.</summary>
+    private bool CloseWhatCovers(InputFrame frame)
+    {
+        if (Shown(BoardScreen.CLOSE_BUTTON) is { } board)
+        {
+            Tap(frame, board);
+            return true;
+        }
+        if (Shown(SponsorCard.CLOSE_BUTTON) is not { } card)
+        {
+            _secondsUnderCard = 0f;
+            return false;
+        }
+        _secondsUnderCard += Time.UnscaledDeltaTime;
+        if (_secondsUnderCard > LocalRewardedAdService.VIDEO_SECONDS + 0.5f)
+            Tap(frame, card);
+        return true;
     }
 
     private void Arrive(bool onTitle)

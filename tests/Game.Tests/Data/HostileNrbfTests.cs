@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lumex.Game.Data;
 
 namespace Lumex.Game.Tests.Data;
