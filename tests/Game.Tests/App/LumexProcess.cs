@@ -54,6 +54,8 @@ internal sealed class LumexProcess : IDisposable
 
     public string AllErrors => _error.Result;
 
+    public string Output => _output.Result;
+
     public void Dispose()
     {
         Kill();
