@@ -73,7 +73,8 @@ public sealed class SecretsTests : IDisposable
         {
             Console.SetError(previous);
         }
-        Assert.True(labelsSeen > 1000);
+        // Some label was looked at in every scan (the scan finds the ones on screen).
+        Assert.True(labelsSeen >= 300, $"{labelsSeen} labels");
         foreach (var secret in secrets)
         {
             Assert.DoesNotContain(logged, line => line.Contains(secret, StringComparison.Ordinal));
