@@ -99,5 +99,45 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("", errors.ToString());
     }
 
+    [Fact]
+    public void With_every_settings_file_broken_the_game_plays_every_mode_on_the_defaults()
+    {
+        var assets = Path.GetDirectoryName(ShippedData)!;
+        var broken = Path.Combine(_dir, "assets");
+        Directory.CreateDirectory(Path.Combine(broken, "Data"));
+        foreach (var folder in new[] { "Audio", "Fonts" })
+            Directory.CreateSymbolicLink(Path.Combine(broken, folder), Path.Combine(assets, folder));
+        var damage = new[] { "", "{ \"serviceKey\": ", "null", "[1, 2]" };
+        var files = _files.Keys.ToArray();
+        for (var i = 0; i < files.Length; i++)
+            File.WriteAllText(Path.Combine(broken, "Data", files[i]), damage[i]);
+
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        int exceptions;
+        try
+        {
+            using var host = new Lumex.Engine.Hosting.HeadlessHost(
+                new Lumex.Engine.Hosting.HostOptions { DataDirectory = Path.Combine(_dir, "data"), AssetsDirectory = broken, Seed = 1 },
+                () => LumexGame.Register(GameServices.Local()));
+            var played = new List<string>();
+            Lumex.Engine.Runtime.SceneManager.SceneLoaded += (scene, _) => played.Add(scene.Name);
+            Lumex.Engine.Input.Input.Source = new Bot.Autopilot(new Bot.TitleTour(secondsPerMode: 15f));
+            host.Step(6_000);
+            exceptions = host.ExceptionCount;
+            // The tour got round to the last mode.
+            Assert.Contains(Define.Scene.GAME_SCREW_RUSH, played);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(0, exceptions);
+        var lines = errors.ToString().Split('\n').Where(l => l.StartsWith("lumex: settings file", StringComparison.Ordinal)).ToList();
+        Assert.All(files, file => Assert.Single(lines, l => l.Contains(Path.Combine(broken, "Data", file), StringComparison.Ordinal)));
+    }
+
     internal static string ShippedData => Path.Combine(Lumex.Engine.Runtime.AssetLocator.Find(null)!, "Data");
 }
