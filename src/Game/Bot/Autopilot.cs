@@ -23,6 +23,9 @@ public sealed class Autopilot : IInputSource
 
     private bool _started;
 
+    /// <summary>The tour, when the autopilot began on the title.</summary>
+    private TitleTour? _tour;
+
     public Autopilot()
     {
     }
@@ -31,11 +34,8 @@ public sealed class Autopilot : IInputSource
     internal Autopilot(TitleTour tour)
     {
         _started = true;
-        Tour = tour;
+        _tour = tour;
     }
-
-    /// <summary>The tour, when the autopilot began on the title.</summary>
-    public TitleTour? Tour { get; private set; }
 
     public void Poll(InputFrame frame)
     {
@@ -43,9 +43,9 @@ public sealed class Autopilot : IInputSource
         {
             _started = true;
             if (SceneManager.GetActiveScene().Name == Define.Scene.TITLE)
-                Tour = new TitleTour();
+                _tour = new TitleTour();
         }
-        if (Tour?.Poll(frame) == true)
+        if (_tour?.Poll(frame) == true)
             return;
         var mode = NowPlaying.Mode;
         foreach (var (plays, bot) in _bots)

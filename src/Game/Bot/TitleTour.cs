@@ -3,6 +3,7 @@ using Lumex.Engine.Services;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
+using Lumex.Game.Menus;
 using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Modes.Level;
 using Lumex.Game.Modes.ScrewRush;
@@ -30,11 +31,11 @@ public sealed class TitleTour
     /// <summary>The title's button of each mode, in the order they are played.</summary>
     private static readonly string[] _startButtons =
     [
-        "ButtonStart",
-        "ButtonMode" + GameMode.Disc,
-        "ButtonMode" + GameMode.Door,
-        "ButtonMode" + GameMode.Zudad,
-        "ButtonMode" + GameMode.ScewRush,
+        TitleScene.START_BUTTON,
+        TitleScene.ModeButton(GameMode.Disc),
+        TitleScene.ModeButton(GameMode.Door),
+        TitleScene.ModeButton(GameMode.Zudad),
+        TitleScene.ModeButton(GameMode.ScewRush),
     ];
 
     /// <summary>
@@ -53,9 +54,6 @@ public sealed class TitleTour
     private float _secondsUnderCard;
 
     public TitleTour(float secondsPerMode = SECONDS_PER_MODE) => _secondsPerMode = secondsPerMode;
-
-    /// <summary>Full rounds of the five modes finished so far.</summary>
-    public int Rounds => _rounds;
 
     /// <summary>Taps for the tour this frame and returns true, or returns false to let the mode's bot play.</summary>
     public bool Poll(InputFrame frame)

@@ -17,6 +17,11 @@ namespace Lumex.Game.Menus;
 /// </summary>
 public static class TitleScene
 {
+    public const string START_BUTTON = "ButtonStart";
+
+    /// <summary>The name of the title's button of one of the four other modes.</summary>
+    public static string ModeButton(GameMode mode) => "ButtonMode" + mode;
+
     public static void Build()
     {
         LumexPlayfield.Build(PlayMode.PlayModeTitle);
@@ -56,7 +61,7 @@ public static class TitleScene
 
     private static void BuildStart(Transform main)
     {
-        var start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", new Vector2(0f, 110f),
+        var start = Widgets.Button<TitleGameStartButtonAssistant>(main, START_BUTTON, "btn_circle_big_green", new Vector2(0f, 110f),
             new Vector2(230f, 236f));
         Widgets.Icon(start, "icon_play", 120f);
         var pulse = Widgets.PingPong<TweenScale>(start.SceneObject, 0.8f);
@@ -80,7 +85,7 @@ public static class TitleScene
         {
             var (mode, icon, english, japanese) = Modes[i];
             var x = (i - (Modes.Length - 1) / 2f) * spacing;
-            var button = Widgets.Button<TitlePlayNewMode>(main, "ButtonMode" + mode, "btn_round_white", new Vector2(x, y), new Vector2(124f, 128f));
+            var button = Widgets.Button<TitlePlayNewMode>(main, ModeButton(mode), "btn_round_white", new Vector2(x, y), new Vector2(124f, 128f));
             button.GameMode = mode;
             Widgets.Icon(button, icon, 98f);
             Widgets.LocalizedLabel(button.Transform, "Caption", english, japanese, TextStyle.Menu(29f), new Vector2(0f, -90f));
