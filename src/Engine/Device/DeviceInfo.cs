@@ -19,14 +19,18 @@ public static class DeviceInfo
     /// <summary>Addresses asked to open in this run (the headless host opens nothing and only records them).</summary>
     public static IReadOnlyList<string> OpenedUrls => _opened;
 
-    /// <summary>Opens an https address with the desktop's default opener, the address as a single argument, never through a shell.</summary>
+    /// <summary>
+    /// Opens an https address with the desktop's default opener, the address as a single argument, never through a
+    /// shell. Anything else, and an address with spaces or characters a shell would act on, is refused with one line.
+    /// </summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (RefusalOf(url) is { } reason)
         {
-            Log.Warning($"not opening '{url}': only https addresses are opened");
+            HostLog.Problem($"not opening '{url.ReplaceLineEndings(" ")}': {reason}");
             return false;
         }
+        var uri = new Uri(url, UriKind.Absolute);
         _opened.Add(uri.AbsoluteUri);
         if (Application.IsHeadless)
             return true;
@@ -48,6 +52,20 @@ public static class DeviceInfo
             HostLog.Problem($"could not open {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
+    }
+
+    private const string SHELL_CHARACTERS = ";|&$`<>\\\"'(){}*!";
+
+    /// <summary>Why the address may not be opened; null when it may.</summary>
+    internal static string? RefusalOf(string url)
+    {
+        if (url.StartsWith('-'))
+            return "it starts with a dash";
+        if (url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || SHELL_CHARACTERS.Contains(c)))
+            return "it holds spaces or shell characters";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
+            return "only https addresses are opened";
+        return null;
     }
 
     /// <summary>Japanese when the system's UI language is Japanese, else English.</summary>

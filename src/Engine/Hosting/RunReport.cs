@@ -21,6 +21,9 @@ public sealed class RunReport
     /// <summary>The widgets showing on the last frame, with their boxes on the device screen.</summary>
     public IReadOnlyList<VisibleWidget> Widgets { get; private init; } = [];
 
+    /// <summary>The heap marks the game took during the run, then "end": the heap after a full collection at quit.</summary>
+    public IReadOnlyList<KeyValuePair<string, long>> HeapBytes { get; private init; } = [];
+
     internal static RunReport Capture(EngineHost host) => new()
     {
         Frames = host.Stats.Frames,
@@ -32,6 +35,7 @@ public sealed class RunReport
         AllocatedBytesPerFrame = host.Stats.AllocatedBytesPerFrame,
         PeakSceneObjects = World.PeakObjectCount,
         Widgets = UiWidgetReport.Capture(),
+        HeapBytes = [.. HeapMarks.All, new("end", GC.GetTotalMemory(forceFullCollection: true))],
     };
 
     public string ToJson()
@@ -79,6 +83,15 @@ public sealed class RunReport
                 w.WriteEndArray();
                 if (widget.Covered)
                     w.WriteBoolean("covered", true);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteStartArray("heapBytes");
+            foreach (var (name, bytes) in HeapBytes)
+            {
+                w.WriteStartObject();
+                w.WriteString("at", name);
+                w.WriteNumber("bytes", bytes);
                 w.WriteEndObject();
             }
             w.WriteEndArray();

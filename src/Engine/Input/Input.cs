@@ -80,6 +80,7 @@ public static class Input
         {
             _frame.Contacts.Clear();
             _frame.TappedContacts.Clear();
+            _frame.StrayTouches.Clear();
         }
 
         _touches.Clear();
@@ -106,6 +107,7 @@ public static class Input
         foreach (var (id, pos) in _previous)
             if (!_current.ContainsKey(id))
                 _touches.Add(new Touch(id, _frame.CancelAll ? TouchPhase.Canceled : TouchPhase.Ended, pos, Vector2.Zero));
+        _touches.AddRange(_frame.StrayTouches);
 
         // Keys and pad buttons are followed while blocked too (the card itself reads them); the getters hide them.
         _keys.Sample(_frame.HeldKeys, _frame.TappedKeys);

@@ -20,6 +20,12 @@ public sealed class InputFrame
     /// <summary>Contacts the system took away (e.g. focus lost): reported as Canceled rather than Ended.</summary>
     public bool CancelAll;
 
+    /// <summary>
+    /// Touches the platform reports that the contacts do not explain (a finger lifted that went down before the app
+    /// came back, a move of a finger never reported down), passed on as they are after the contacts' own.
+    /// </summary>
+    public readonly List<Touch> StrayTouches = [];
+
     public Vector2 MousePosition;
 
     public void Clear()
@@ -30,6 +36,7 @@ public sealed class InputFrame
         TappedKeys.Clear();
         HeldPadButtons.Clear();
         TappedPadButtons.Clear();
+        StrayTouches.Clear();
         CancelAll = false;
     }
 }

@@ -15,6 +15,7 @@ public sealed class MeasurementLog
 
     private readonly object _gate = new();
     private readonly string? _path;
+    private readonly Runtime.FailureRun _trouble = new(Runtime.HostLog.Problem);
     private bool _closed;
 
     public MeasurementLog(string? path) => _path = path;
@@ -60,10 +61,12 @@ public sealed class MeasurementLog
                 if (file.Exists && file.Length + Encoding.UTF8.GetByteCount(line) > MAX_BYTES)
                     File.Move(_path, RotatedPath!, overwrite: true);
                 File.AppendAllText(_path, line);
+                if (_trouble.Succeeded())
+                    Runtime.HostLog.Problem($"writing the measurement log {_path} again");
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Runtime.HostLog.Problem($"could not write the measurement log {_path}: {e.Message}");
+                _trouble.Failed($"could not write the measurement log {_path} ({e.Message}); its lines are dropped until it can be written");
             }
         }
     }

@@ -10,6 +10,7 @@ namespace Lumex.Engine.Storage;
 public static class LeaderboardPostings
 {
     private static readonly List<LeaderboardPosting> _inMemory = [];
+    private static FailureRun _addTrouble = new(HostLog.Problem);
 
     /// <summary>Keeps the posting; false (after one line on stderr) if the file could not take it.</summary>
     public static bool Add(LeaderboardPosting posting)
@@ -22,11 +23,13 @@ public static class LeaderboardPostings
         try
         {
             PostingsDatabase.Add(path, posting);
+            if (_addTrouble.Succeeded())
+                HostLog.Problem($"keeping leaderboard postings in {path} again");
             return true;
         }
         catch (Exception e)
         {
-            HostLog.Problem($"could not keep a leaderboard posting in {path} ({e.Message})".ReplaceLineEndings(" "));
+            _addTrouble.Failed($"could not keep a leaderboard posting in {path} ({e.Message}); later ones are tried as they come");
             return false;
         }
     }
@@ -48,5 +51,9 @@ public static class LeaderboardPostings
     }
 
     [ResetOnHostStart]
-    internal static void Reset() => _inMemory.Clear();
+    internal static void Reset()
+    {
+        _inMemory.Clear();
+        _addTrouble = new(HostLog.Problem);
+    }
 }

@@ -16,11 +16,13 @@ public sealed class SqliteKeyValueStore : IDisposable
     private string? _filePath;
     private readonly Action<string> _reportProblem;
     private readonly StoreWriter _writer = new();
+    private readonly FailureRun _saveTrouble;
 
     private SqliteKeyValueStore(string? filePath, Action<string> reportProblem, StoreCondition condition)
     {
         _filePath = filePath;
         _reportProblem = reportProblem;
+        _saveTrouble = new FailureRun(Report);
         Condition = condition;
     }
 
@@ -102,8 +104,9 @@ public sealed class SqliteKeyValueStore : IDisposable
 
     /// <summary>
     /// Writes every value set since the last flush in one transaction, never waiting for a file another program
-    /// holds. On failure reports one line, keeps the values for the next flush and returns false. While the
-    /// file is still to be read, nothing is written until it has been.
+    /// holds. On failure keeps the values for the next flush and returns false; a run of failures reports one line,
+    /// and the first flush that succeeds after it one more. While the file is still to be read, nothing is written
+    /// until it has been.
     /// </summary>
     public bool Flush()
     {
@@ -124,9 +127,11 @@ public sealed class SqliteKeyValueStore : IDisposable
         }
         catch (Exception e)
         {
-            Report($"could not save to {_filePath} ({e.Message}); unsaved values kept for the next save: {_pending.Count}");
+            _saveTrouble.Failed($"could not save to {_filePath} ({e.Message}); playing on with unsaved values kept, each save tries again");
             return false;
         }
+        if (_saveTrouble.Succeeded())
+            Report($"saving to {_filePath} again; every value kept meanwhile is written");
         _pending.Clear();
         _setAside.Clear();
         return true;

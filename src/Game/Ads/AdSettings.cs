@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Ads;
 
@@ -35,21 +35,8 @@ public sealed class AdSettings
     /// <summary>Reads the settings file; a missing or broken file gives empty settings and one report that names no value.</summary>
     public static AdSettings Read(string? path)
     {
-        if (path is null || !File.Exists(path))
-        {
-            HostLog.Problem($"ad settings file {path ?? FILE_NAME} not found; rewarded videos will not load");
+        if (JsonSettingsFile.Read<AdSettings>(path, FILE_NAME, "rewarded videos will not load") is not { } settings)
             return new AdSettings();
-        }
-        AdSettings settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path)) ?? new AdSettings();
-        }
-        catch (JsonException)
-        {
-            HostLog.Problem($"ad settings file {path} is not valid JSON; rewarded videos will not load");
-            return new AdSettings();
-        }
         if (!IsServiceKey(settings._serviceKey))
             HostLog.Problem($"ad settings: the service key is not {SERVICE_KEY_LENGTH} letters, digits or underscores");
         if (!IsAdUnitId(settings._rewardAdUnitId))

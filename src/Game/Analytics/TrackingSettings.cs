@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Analytics;
 
@@ -28,21 +28,8 @@ public sealed class TrackingSettings
     /// <summary>Reads the settings file; a missing or broken file gives empty settings and one report that names no value.</summary>
     public static TrackingSettings Read(string? path)
     {
-        if (path is null || !File.Exists(path))
-        {
-            HostLog.Problem($"tracking settings file {path ?? FILE_NAME} not found; attribution gets no key");
+        if (JsonSettingsFile.Read<TrackingSettings>(path, FILE_NAME, "attribution gets no key") is not { } settings)
             return new TrackingSettings();
-        }
-        TrackingSettings settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<TrackingSettings>(File.ReadAllText(path)) ?? new TrackingSettings();
-        }
-        catch (JsonException)
-        {
-            HostLog.Problem($"tracking settings file {path} is not valid JSON; attribution gets no key");
-            return new TrackingSettings();
-        }
         if (!IsAttributionKey(settings._attributionApiKey))
             HostLog.Problem($"tracking settings: the attribution key is not {ATTRIBUTION_KEY_LENGTH} upper-case letters and digits");
         return settings;

@@ -12,6 +12,9 @@ namespace Lumex.Game.Data;
 /// </summary>
 public static class StoreUtility
 {
+    /// <summary>The longest text read as a container: 96 KiB of bytes, a list of some twenty thousand ints.</summary>
+    public const int MAX_CONTAINER_TEXT = 128 * 1024;
+
     public static void Save(string key, int value) => KeyValueStore.SetInt(key, value);
 
     public static void Save(string key, float value) => KeyValueStore.SetFloat(key, value);
@@ -120,6 +123,9 @@ public static class StoreUtility
     public static T Deserialize<T>(string text)
     {
         RequireSupported(typeof(T));
+        // The decoder's work grows with the records in the stream; no stored container comes near this size.
+        if (text.Length > MAX_CONTAINER_TEXT)
+            throw new FormatException($"not a stored {Describe(typeof(T))}: {text.Length} characters, more than any stored container");
         object value;
         try
         {

@@ -19,6 +19,11 @@ namespace Lumex.Game.Menus;
 /// </summary>
 public static class TitleScene
 {
+    public const string START_BUTTON = "ButtonStart";
+
+    /// <summary>The name of the title's button of one of the four other modes.</summary>
+    public static string ModeButton(GameMode mode) => "ButtonMode" + mode;
+
     public static void Build() => Build(settingsUp: false);
 
     /// <summary>The title with its settings card up, to start in (screenshots of the card).</summary>
@@ -113,7 +118,7 @@ public static class TitleScene
         }
         else
         {
-            start = Widgets.Button<TitleGameStartButtonAssistant>(main, "ButtonStart", "btn_circle_big_green", at, size);
+            start = Widgets.Button<TitleGameStartButtonAssistant>(main, START_BUTTON, "btn_circle_big_green", at, size);
         }
         Widgets.Icon(start, "icon_play", 120f);
         start.Role = ButtonRole.Primary;
@@ -138,7 +143,7 @@ public static class TitleScene
         {
             var (mode, icon, english, japanese) = Modes[i];
             var x = (i - (Modes.Length - 1) / 2f) * spacing;
-            var button = Widgets.Button<TitlePlayNewMode>(main, "ButtonMode" + mode, "btn_round_white", new Vector2(x, y), new Vector2(124f, 128f));
+            var button = Widgets.Button<TitlePlayNewMode>(main, ModeButton(mode), "btn_round_white", new Vector2(x, y), new Vector2(124f, 128f));
             button.GameMode = mode;
             Widgets.Icon(button, icon, 98f);
             Widgets.LocalizedLabel(button.Transform, "Caption", english, japanese, TextStyle.Menu(29f), new Vector2(0f, -90f));

@@ -84,22 +84,9 @@ public sealed class ProjectSetting
     /// <summary>Reads the settings file; a missing or broken file gives the defaults and one report.</summary>
     public static ProjectSetting Read(string? path)
     {
-        if (path is null || !File.Exists(path))
-        {
-            HostLog.Problem($"settings file {path ?? FILE_NAME} not found; using defaults");
+        if (JsonSettingsFile.Read<ProjectSetting>(path, FILE_NAME, "using defaults", JsonOptions) is not { } settings)
             return new ProjectSetting();
-        }
-        ProjectSetting settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<ProjectSetting>(File.ReadAllText(path), JsonOptions) ?? new ProjectSetting();
-        }
-        catch (JsonException e)
-        {
-            HostLog.Problem($"settings file {path} is not valid ({e.Message}); using defaults");
-            return new ProjectSetting();
-        }
-        settings.TakeGameType(path);
+        settings.TakeGameType(path ?? FILE_NAME);
         return settings;
     }
 
@@ -115,7 +102,7 @@ public sealed class ProjectSetting
         _gameType = GameType.Mini;
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static readonly JsonSerializerOptions JsonOptions = new(JsonSettingsFile.Strict)
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,

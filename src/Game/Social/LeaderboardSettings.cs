@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
 
 namespace Lumex.Game.Social;
 
@@ -47,21 +47,8 @@ public sealed class LeaderboardSettings
     /// <summary>Reads the settings file; a missing or broken file gives empty ids and one report.</summary>
     public static LeaderboardSettings Read(string? path)
     {
-        if (path is null || !File.Exists(path))
-        {
-            HostLog.Problem($"leaderboard settings file {path ?? FILE_NAME} not found; the leaderboards have no ids");
+        if (JsonSettingsFile.Read<LeaderboardSettings>(path, FILE_NAME, "the leaderboards have no ids") is not { } settings)
             return new LeaderboardSettings();
-        }
-        LeaderboardSettings settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<LeaderboardSettings>(File.ReadAllText(path)) ?? new LeaderboardSettings();
-        }
-        catch (JsonException)
-        {
-            HostLog.Problem($"leaderboard settings file {path} is not valid JSON; the leaderboards have no ids");
-            return new LeaderboardSettings();
-        }
         if (!settings.All.All(IsLeaderboardId))
             HostLog.Problem($"leaderboard settings: an id is not {ID_LENGTH} letters, digits or hyphens");
         return settings;

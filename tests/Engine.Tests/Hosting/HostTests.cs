@@ -174,14 +174,29 @@ public sealed class HostTests : IDisposable
 
     [Theory]
     [InlineData("https://example.org/app", true)]
+    [InlineData("https://play.google.com/store/apps/details?id=com.lumex.game", true)]
     [InlineData("http://example.org/app", false)]
     [InlineData("file:///etc/passwd", false)]
-    [InlineData("https://x.org/a b;rm -rf", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("data:text/html,<script>x</script>", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("store/page", false)]
+    [InlineData("-https://example.org", false)]
+    [InlineData("--help", false)]
+    [InlineData("https://x.org/a b;rm -rf", false)]
+    [InlineData("https://x.org/$(reboot)", false)]
+    [InlineData("https://x.org/`id`", false)]
+    [InlineData("https://x.org/a|b", false)]
+    [InlineData("https://x.org/a&b", false)]
+    [InlineData("https://x.org/a\nb", false)]
+    [InlineData("https:///nohost", false)]
     [InlineData("not a url", false)]
-    public void Only_https_addresses_are_opened(string url, bool opened)
+    public void Only_plain_https_addresses_are_opened_and_each_refusal_is_one_line(string url, bool opened)
     {
         using var host = TestHosts.Start(TestHosts.Empty("S"));
+        using var errors = new Audio.ErrorCapture();
         Assert.Equal(opened, DeviceInfo.OpenUrl(url));
         Assert.Equal(opened ? 1 : 0, DeviceInfo.OpenedUrls.Count);
+        Assert.Equal(opened ? 0 : 1, errors.Lines.Count(l => l.StartsWith("lumex: not opening", StringComparison.Ordinal)));
     }
 }

@@ -12,7 +12,7 @@ public sealed class FailingFlushTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Obstructions))]
-    public void A_failed_flush_keeps_its_values_for_a_later_one(string obstruction)
+    public void Failed_flushes_keep_their_values_for_a_later_one_and_say_so_once(string obstruction)
     {
         var dataFolder = Path.Combine(_folder.Path, "data");
         var filePath = Path.Combine(dataFolder, "lumex.db");
@@ -25,9 +25,9 @@ public sealed class FailingFlushTests : IDisposable
         Assert.False(store.Flush());
         store.SetString("later", "3");
         Assert.False(store.Flush());
+        Assert.False(store.Flush());
 
-        Assert.Equal(2, _folder.Problems.Count);
-        Assert.All(_folder.Problems, p => Assert.Contains(filePath, p));
+        Assert.Contains(filePath, Assert.Single(_folder.Problems));
         Assert.Equal(2, store.GetInt("pending"));
         if (obstruction == "store replaced by text")
             Assert.Equal("someone else's file", File.ReadAllText(filePath));
@@ -37,6 +37,13 @@ public sealed class FailingFlushTests : IDisposable
         var reopened = SqliteKeyValueStore.Open(filePath, _folder.Problems.Add);
         Assert.Equal([new("flushed", (object)1), new("later", "3"), new("pending", 2)], reopened.Snapshot());
         Assert.Equal(2, _folder.Problems.Count);
+        Assert.Contains("again", _folder.Problems[1]);
+
+        // A later failure is a new run of trouble and is told again.
+        Obstruct(obstruction, dataFolder, filePath);
+        store.SetInt("pending", 4);
+        Assert.False(store.Flush());
+        Assert.Equal(3, _folder.Problems.Count);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public sealed record LevelVariant
         WriteLevel = level => UserData.GameLevel = level,
         ReadTutorialFlag = () => UserData.IsTutorial,
         WriteTutorialFlag = flag => UserData.IsTutorial = flag,
-        ReadLook = () => UserData.BackIndex % 4,
+        ReadLook = () => BackdropOf(UserData.BackIndex),
         SkyColour = look => Define.HexToColor(look == 0 ? "33A29A" : "6AB2E9"),
         FogColour = look => Define.HexToColor(look == 0 ? "33A29A" : "6AB2E9"),
         AfterEveryRun = () => UserData.BackIndex += 1,
@@ -134,7 +134,7 @@ public sealed record LevelVariant
         WriteLevel = level => UserData.DoorGameLevel = level,
         ReadTutorialFlag = () => UserData.IsTutorialDoorGame,
         WriteTutorialFlag = flag => UserData.IsTutorialDoorGame = flag,
-        ReadLook = () => UserData.BackIndex % 4,
+        ReadLook = () => BackdropOf(UserData.BackIndex),
         SkyColour = look => Define.HexToColor(look == 0 ? "33A29A" : "6AB2E9"),
         FogColour = look => Define.HexToColor(look == 0 ? "33A29A" : "6AB2E9"),
         AfterEveryRun = () => UserData.BackIndex += 1,
@@ -199,4 +199,7 @@ public sealed record LevelVariant
         HoldJapanese = "ホールド中はボールを固定できる",
         TutorialMoveSeconds = 0.12f,
     };
+
+    /// <summary>The four backdrops in turn; a count from a damaged save (or past the largest int) still picks one of them.</summary>
+    private static int BackdropOf(int backIndex) => (int)((uint)backIndex % 4);
 }

@@ -18,6 +18,8 @@ namespace Lumex.Game.Modes.Lumex.Collection;
 /// </summary>
 public static class BallScene
 {
+    public const string BACK_BUTTON = "BackButton";
+
     private const float MARGIN = 24f;
     private const float CARD_WIDTH = UiRoot.CANVAS_WIDTH - 2f * MARGIN - 8f;
     private const float HEADER_HEIGHT = 92f;
@@ -151,7 +153,7 @@ public static class BallScene
     private static void BuildTopBar(Transform root, float y)
     {
         var at = new Vector2(-UiRoot.CANVAS_WIDTH / 2f + MARGIN + TOP_BUTTON_SIZE / 2f, y);
-        var back = Widgets.Button<BallBackButtonAssisstant>(root, "BackButton", "btn_back", at, new Vector2(TOP_BUTTON_SIZE, TOP_BUTTON_SIZE * 124f / 120f),
+        var back = Widgets.Button<BallBackButtonAssisstant>(root, BACK_BUTTON, "btn_back", at, new Vector2(TOP_BUTTON_SIZE, TOP_BUTTON_SIZE * 124f / 120f),
             DEPTH_TOP, ButtonFeel.Still);
         back.Role = ButtonRole.Back;
         var title = Widgets.Label(root, "Title", Localized.Pick("COLLECTION", "コレクション"), TextStyle.Outlined(56f, 4f), new Vector2(TOP_BUTTON_SIZE / 4f, y),
