@@ -24,7 +24,7 @@ public sealed class ProjectSetting
     private Dictionary<ShareLocation, string>? _shareFormatDict;
     private Dictionary<ShareLocation, string>? _shareFormatDictEnglish;
 
-    [JsonInclude, JsonPropertyName("gameType")] private string _gameTypeName = nameof(GameType.Mini);
+    [JsonInclude, JsonPropertyName("gameType")] private string? _gameTypeName = nameof(GameType.Mini);
     private GameType _gameType = GameType.Mini;
     [JsonInclude, JsonPropertyName("stageNum")] public int StageNum = 1;
     [JsonInclude, JsonPropertyName("loadStageNo")] private int _loadStageNo = 6;
@@ -93,7 +93,7 @@ public sealed class ProjectSetting
     /// <summary>The menu structure named in the file; any other name gives the mini build and one report.</summary>
     private void TakeGameType(string path)
     {
-        if (Enum.TryParse<GameType>(_gameTypeName, out var type) && Enum.IsDefined(type) && !char.IsDigit(_gameTypeName[0]))
+        if (Enum.TryParse<GameType>(_gameTypeName, out var type) && Enum.IsDefined(type) && !char.IsDigit(_gameTypeName![0]))
         {
             _gameType = type;
             return;
