@@ -23,12 +23,20 @@ public sealed class CloudManager : Behaviour
             var c = GameRandom.Range(7, 15);
             var d = GameRandom.Range(0, 10);
             var e = GameRandom.Range(10, 20);
-            var cloud = CloudList[GameRandom.Range(0, CloudList.Length)].Instantiate(Transform);
+            var cloud = LevelPool.Take(CloudList[GameRandom.Range(0, CloudList.Length)]);
             cloud.Transform.Position = new Vector3(2 * (a / 4) - 30 + 2 * b * c, -3 - d, a * e);
             cloud.Transform.LocalScale = new Vector3(0.3f + 0.1f * GameRandom.Range(0, 5));
             cloud.SetActive(true);
             ActiveClouds.Add(cloud);
         }
+    }
+
+    /// <summary>The clouds outlive the scene: they go back to the pool with it.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var cloud in ActiveClouds)
+            LevelPool.Give(cloud);
+        ActiveClouds.Clear();
     }
 
     protected override void Update()

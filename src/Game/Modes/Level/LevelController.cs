@@ -52,6 +52,8 @@ public sealed class LevelController : Behaviour
     public bool wasShowContinue;
 
     private int _level = 1;
+    /// <summary>Every row this course took from the pool, in the course list or not: all go back when it goes.</summary>
+    private readonly List<SceneObject> _placedRows = [];
 
     /// <summary>The second-chance offer is on screen.</summary>
     public bool isShowingContinueUI { get; private set; }
@@ -213,12 +215,21 @@ public sealed class LevelController : Behaviour
     internal SceneObject PlaceRow(float z, int kind)
     {
         var template = variant.RowsByTemplate ? gimickBaseList[kind] : gimickBaseList[0];
-        var row = template.Instantiate(course);
+        var row = LevelPool.Take(template);
+        _placedRows.Add(row);
         row.Transform.LocalPosition = new Vector3(0f, 0f, z);
         row.SetActive(true);
         if (!variant.RowsByTemplate)
             row.GetComponent<ILevelRow>()?.ShowWithType(kind);
         return row;
+    }
+
+    /// <summary>The rows outlive the scene: they go back to the pool with it.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var row in _placedRows)
+            LevelPool.Give(row);
+        _placedRows.Clear();
     }
 
     /// <summary>A crash: both pieces back to rest and hidden; the tutorial ends, a first crash is offered a second chance, a later one ends the run.</summary>
