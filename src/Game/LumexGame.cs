@@ -1,5 +1,6 @@
 using Lumex.Engine.Hosting;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Analytics;
@@ -31,6 +32,8 @@ public static class LumexGame
     public static void Register(GameServices services)
     {
         StaticResets.Run(typeof(LumexGame).Assembly);
+        // Finished tweens are reused: nothing in the game keeps a tween past its end.
+        Tweens.Init(recycle: true);
         RegisterResources();
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
         BuildList.Add(Define.Scene.GAME, Define.Scene.GAME_NO, GameScene.Build);

@@ -8,10 +8,19 @@ public sealed class CloudManager : Behaviour
 {
     public const int COUNT = 80;
     public const float DRIFT_SPEED = 0.15f;
+    /// <summary>The pool keeps half as many again as an even share of each cloud size, as the sizes are drawn at random.</summary>
+    private const float SIZE_SHARE_SPARE = 1.5f;
 
     public Prefab[] CloudList = [];
     public LevelManager? manager;
     public readonly List<SceneObject> ActiveClouds = [];
+
+    /// <summary>The clouds are made while the scene loads, not on the first frame of play.</summary>
+    protected override void Awake()
+    {
+        foreach (var size in CloudList)
+            LevelPool.Prepare(size, (int)MathF.Ceiling(SIZE_SHARE_SPARE * COUNT / CloudList.Length));
+    }
 
     protected override void Start()
     {

@@ -5,8 +5,8 @@ using Lumex.Engine.Tweening;
 namespace Lumex.Game.Modes.Level;
 
 /// <summary>
-/// The obstacle rows and the clouds of the level modes, kept from run to run: every run reloads its scene, and
-/// building a course's rows and clouds anew was most of what a run allocated. They live under one lasting object
+/// The obstacle rows, the tunnel rings and the clouds of the level modes, kept from run to run: every run reloads
+/// its scene, and building them anew was most of what a run allocated. They live under one lasting object
 /// at the origin, so an object's local place is its place in the scene. A scene's owner takes them here and gives
 /// them all back when it goes; an object given back is reset to how its template built it (a row's parts too) and
 /// waits hidden. A template name stands for one build.
@@ -30,11 +30,20 @@ public static class LevelPool
     {
         if (_shelves.TryGetValue(template.Name, out var shelf) && shelf.Free.TryPop(out var free))
             return free;
-        var made = template.Instantiate(Home());
-        if (shelf is null)
-            _shelves.Add(template.Name, new Shelf(made.Name));
-        return made;
+        return Build(template);
     }
+
+    /// <summary>
+    /// Builds free objects of the template until it has at least <paramref name="count"/>, so that a scene's
+    /// load, not its play, pays for them. Each is built shown, so its parts are set up as for use, then hidden.
+    /// </summary>
+    public static void Prepare(Prefab template, int count)
+    {
+        while (FreeCount(template) < count)
+            Give(Build(template));
+    }
+
+    public static int FreeCount(Prefab template) => _shelves.TryGetValue(template.Name, out var shelf) ? shelf.Free.Count : 0;
 
     /// <summary>Takes an object back: its tweens stopped, a row's parts as built, hidden at the origin at full size.</summary>
     public static void Give(SceneObject obj)
@@ -48,6 +57,14 @@ public static class LevelPool
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalScale = Vector3.One;
         shelf.Free.Push(obj);
+    }
+
+    private static SceneObject Build(Prefab template)
+    {
+        var made = template.Instantiate(Home());
+        if (!_shelves.ContainsKey(template.Name))
+            _shelves.Add(template.Name, new Shelf(made.Name));
+        return made;
     }
 
     private static Transform Home()
