@@ -5,5 +5,8 @@ using Lumex.Bench;
 // Anything else goes to BenchmarkDotNet: `dotnet run -c Release --project bench -- --filter '*'`.
 if (args.Length > 0 && args[0] == "render")
     return RenderFrameBench.Run();
+// `-- garbage [frames]` measures every scene's garbage under the bot, headless.
+if (args.Length > 0 && args[0] == "garbage")
+    return GarbageBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);
 return 0;
