@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
@@ -41,6 +42,7 @@ public sealed class LevelPoolTests
         Assert.All(rows, r => Assert.All(r.GetComponentsInChildren<Collider>(includeInactive: true), c => Assert.True(c.Enabled)));
         Assert.All(rows.Select(r => r.GetComponent<DoorRow>()).OfType<DoorRow>(), r => Assert.Equal(2, r.HumanList.Count));
         Assert.All(run.Controller.BackCircleList, r => Assert.Same(run.Manager.cirlceMat, r.GetComponent<MeshRenderer>()!.SharedMaterial));
+        Assert.All(run.Controller.BackCircleList, r => Assert.Equal(new Vector3(ZudadModels.RING_ACROSS), r.Transform.LocalScale));
     }
 
     /// <summary>Of each template, as many of the new run's objects came from the kept ones as there were kept.</summary>

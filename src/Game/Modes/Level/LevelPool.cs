@@ -15,10 +15,11 @@ public static class LevelPool
 {
     public const string HOME = "LevelPool";
 
-    /// <summary>The free objects of one template, and the name they are built with.</summary>
-    private sealed class Shelf(string builtName)
+    /// <summary>The free objects of one template, and the name and size they are built with.</summary>
+    private sealed class Shelf(string builtName, Vector3 builtScale)
     {
         public readonly string BuiltName = builtName;
+        public readonly Vector3 BuiltScale = builtScale;
         public readonly Stack<SceneObject> Free = new();
     }
 
@@ -45,7 +46,7 @@ public static class LevelPool
 
     public static int FreeCount(Prefab template) => _shelves.TryGetValue(template.Name, out var shelf) ? shelf.Free.Count : 0;
 
-    /// <summary>Takes an object back: its tweens stopped, a row's parts as built, hidden at the origin at full size.</summary>
+    /// <summary>Takes an object back: its tweens stopped, a row's parts as built, hidden at the origin at its built size.</summary>
     public static void Give(SceneObject obj)
     {
         if (!obj.Exists() || obj.Prefab is not { } template || !_shelves.TryGetValue(template.Name, out var shelf))
@@ -55,7 +56,7 @@ public static class LevelPool
         obj.SetActive(false);
         obj.Name = shelf.BuiltName;
         obj.Transform.LocalPosition = Vector3.Zero;
-        obj.Transform.LocalScale = Vector3.One;
+        obj.Transform.LocalScale = shelf.BuiltScale;
         shelf.Free.Push(obj);
     }
 
@@ -63,7 +64,7 @@ public static class LevelPool
     {
         var made = template.Instantiate(Home());
         if (!_shelves.ContainsKey(template.Name))
-            _shelves.Add(template.Name, new Shelf(made.Name));
+            _shelves.Add(template.Name, new Shelf(made.Name, made.Transform.LocalScale));
         return made;
     }
 
