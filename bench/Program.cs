@@ -6,5 +6,8 @@ using Lumex.Bench;
 if (args.Length > 0 && args[0] == "render")
     return RenderFrameBench.Run();
 if (args is ["boards", .. var boardsArgs]) return await BoardsLoadBench.RunAsync(boardsArgs);
+// `-- garbage [frames]` measures every scene's garbage under the bot, headless.
+if (args.Length > 0 && args[0] == "garbage")
+    return GarbageBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);
 return 0;

@@ -1,6 +1,7 @@
 using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Ads;
 using Lumex.Game.Analytics;
@@ -34,6 +35,8 @@ public static class LumexGame
     public static void Register(GameServices services)
     {
         StaticResets.Run(typeof(LumexGame).Assembly);
+        // Finished tweens are reused: nothing in the game keeps a tween past its end.
+        Tweens.Init(recycle: true);
         RegisterResources();
         BuildList.Add(Define.Scene.TITLE, Define.Scene.TITLE_NO, TitleScene.Build);
         BuildList.Add(Define.Scene.GAME, Define.Scene.GAME_NO, GameScene.Build);

@@ -12,7 +12,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     private bool _started;
-    internal readonly int[] Slots = [-1, -1, -1, -1, -1, -1, -1];
+    internal HookSlots Slots = HookSlots.None;
     internal int StartSlot = -1;
     internal HookTable.HookSet Hooks;
 

@@ -14,16 +14,17 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
-    private readonly List<Transform> _children = [];
+    // Made with the first child: most transforms never have one.
+    private List<Transform>? _children;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
     public string Name => SceneObject.Name;
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? [];
+    public int ChildCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => (_children ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
 
     /// <summary>Grows every time this transform or one above it moves; lets observers (physics, renderers) skip unchanged ones.</summary>
     public int Version { get; private set; }
@@ -151,7 +152,7 @@ public sealed class Transform
         if (Parent is null)
             SceneObject.Scene.Roots.Remove(SceneObject);
         else
-            Parent._children.Remove(this);
+            Parent._children!.Remove(this);
 
         Parent = parent;
         if (parent is null)
@@ -160,7 +161,7 @@ public sealed class Transform
         }
         else
         {
-            parent._children.Add(this);
+            (parent._children ??= []).Add(this);
             World.Scenes.MoveToScene(SceneObject, parent.SceneObject.Scene);
         }
         Invalidate();
@@ -178,14 +179,15 @@ public sealed class Transform
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.Roots.IndexOf(SceneObject) : Parent._children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.Roots.IndexOf(SceneObject) : Parent._children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
         if (Parent is null)
             return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        var siblings = Parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -198,8 +200,9 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t._children)
-                if (c.Name == part) { next = c; break; }
+            if (t._children is { } children)
+                foreach (var c in children)
+                    if (c.Name == part) { next = c; break; }
             if (next is null)
                 return null;
             t = next;
@@ -220,7 +223,7 @@ public sealed class Transform
         if (Parent is null)
             SceneObject.Scene.Roots.Remove(SceneObject);
         else
-            Parent._children.Remove(this);
+            Parent._children!.Remove(this);
         Parent = null;
     }
 
@@ -228,6 +231,8 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
+        if (_children is null)
+            return;
         for (var i = 0; i < _children.Count; i++)
             _children[i].Invalidate();
     }

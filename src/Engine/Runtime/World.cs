@@ -162,21 +162,25 @@ internal static class World
     private static void RetireTree(SceneObject obj)
     {
         obj.IsDestroyPending = true;
-        foreach (var c in obj.Components.ToArray())
-        {
-            c.IsDestroyPending = true;
-            Lifecycle.Retire(c);
-        }
-        foreach (var child in obj.Transform.Children.ToArray())
+        using (var components = new Snapshot<Component>(obj.Components))
+            foreach (var c in components.Items)
+            {
+                c.IsDestroyPending = true;
+                Lifecycle.Retire(c);
+            }
+        using var children = new Snapshot<Transform>(obj.Transform.Children);
+        foreach (var child in children.Items)
             RetireTree(child.SceneObject);
     }
 
     private static void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray())
-            DestroyTree(child.SceneObject);
-        foreach (var c in obj.Components.ToArray())
-            FinishComponent(c);
+        using (var children = new Snapshot<Transform>(obj.Transform.Children))
+            foreach (var child in children.Items)
+                DestroyTree(child.SceneObject);
+        using (var components = new Snapshot<Component>(obj.Components))
+            foreach (var c in components.Items)
+                FinishComponent(c);
         obj.IsDestroyed = true;
         LiveObjectCount--;
     }

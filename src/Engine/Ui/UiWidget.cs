@@ -13,14 +13,10 @@ public class UiWidget : Behaviour, IUiAlpha
 {
     private int _anchorStamp = -1;
     private int _anchoredLayout = -1;
-
-    public UiWidget()
-    {
-        LeftAnchor = new UiAnchorPoint(this, 0f);
-        RightAnchor = new UiAnchorPoint(this, 1f);
-        BottomAnchor = new UiAnchorPoint(this, 0f);
-        TopAnchor = new UiAnchorPoint(this, 1f);
-    }
+    private UiAnchorPoint? _leftAnchor;
+    private UiAnchorPoint? _rightAnchor;
+    private UiAnchorPoint? _bottomAnchor;
+    private UiAnchorPoint? _topAnchor;
 
     public float Width { get; set; } = 100f;
     public float Height { get; set; } = 100f;
@@ -51,14 +47,17 @@ public class UiWidget : Behaviour, IUiAlpha
 
     // ---- anchors ----
 
-    public UiAnchorPoint LeftAnchor { get; }
-    public UiAnchorPoint RightAnchor { get; }
-    public UiAnchorPoint BottomAnchor { get; }
-    public UiAnchorPoint TopAnchor { get; }
+    // An edge's anchor is made when first asked for: most widgets have none.
+    public UiAnchorPoint LeftAnchor => _leftAnchor ??= new UiAnchorPoint(this, 0f);
+    public UiAnchorPoint RightAnchor => _rightAnchor ??= new UiAnchorPoint(this, 1f);
+    public UiAnchorPoint BottomAnchor => _bottomAnchor ??= new UiAnchorPoint(this, 0f);
+    public UiAnchorPoint TopAnchor => _topAnchor ??= new UiAnchorPoint(this, 1f);
 
     public AnchorUpdate AnchorUpdate { get; set; } = AnchorUpdate.OnStart;
 
-    public bool IsAnchored => LeftAnchor.IsSet || RightAnchor.IsSet || BottomAnchor.IsSet || TopAnchor.IsSet;
+    public bool IsAnchored => IsSet(_leftAnchor) || IsSet(_rightAnchor) || IsSet(_bottomAnchor) || IsSet(_topAnchor);
+
+    private static bool IsSet(UiAnchorPoint? anchor) => anchor is { IsSet: true };
 
     /// <summary>Ties all four edges to the target's sides (left to left, right to right...), each offset by its units.</summary>
     public void SetAnchor(Transform target, float left, float bottom, float right, float top)

@@ -1,4 +1,5 @@
 using Lumex.Engine.Device;
+using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Level;
 
@@ -65,7 +66,7 @@ public sealed class TutorialTests
         using var run = new LevelRun(LevelVariant.Disc, tutorialSeen: false);
         run.Step(60 * 4);
         Assert.Empty(run.Controller.GimickList);
-        var rows = run.Controller.course!.SceneObject.GetComponentsInChildren<DiscRow>(includeInactive: true);
+        var rows = SceneObject.Find(LevelPool.HOME)!.GetComponentsInChildren<DiscRow>().OrderBy(r => r.Transform.Position.Z).ToArray();
         Assert.Equal([50f, 70f, 90f], rows.Select(r => r.Transform.Position.Z));
         Assert.Equal([3, 1, 0], rows.Select(r => Enumerable.Range(0, 4).Single(t => DiscRow.Heights(t) == (r.leftObj!.Transform.LocalPosition.Y, r.rightObj!.Transform.LocalPosition.Y))));
         Assert.Equal(0f, run.Controller.progressBar!.FillAmount);

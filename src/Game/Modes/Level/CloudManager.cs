@@ -8,10 +8,19 @@ public sealed class CloudManager : Behaviour
 {
     public const int COUNT = 80;
     public const float DRIFT_SPEED = 0.15f;
+    /// <summary>The pool keeps half as many again as an even share of each cloud size, as the sizes are drawn at random.</summary>
+    private const float SIZE_SHARE_SPARE = 1.5f;
 
     public Prefab[] CloudList = [];
     public LevelManager? manager;
     public readonly List<SceneObject> ActiveClouds = [];
+
+    /// <summary>The clouds are made while the scene loads, not on the first frame of play.</summary>
+    protected override void Awake()
+    {
+        foreach (var size in CloudList)
+            LevelPool.Prepare(size, (int)MathF.Ceiling(SIZE_SHARE_SPARE * COUNT / CloudList.Length));
+    }
 
     protected override void Start()
     {
@@ -23,12 +32,20 @@ public sealed class CloudManager : Behaviour
             var c = GameRandom.Range(7, 15);
             var d = GameRandom.Range(0, 10);
             var e = GameRandom.Range(10, 20);
-            var cloud = CloudList[GameRandom.Range(0, CloudList.Length)].Instantiate(Transform);
+            var cloud = LevelPool.Take(CloudList[GameRandom.Range(0, CloudList.Length)]);
             cloud.Transform.Position = new Vector3(2 * (a / 4) - 30 + 2 * b * c, -3 - d, a * e);
             cloud.Transform.LocalScale = new Vector3(0.3f + 0.1f * GameRandom.Range(0, 5));
             cloud.SetActive(true);
             ActiveClouds.Add(cloud);
         }
+    }
+
+    /// <summary>The clouds outlive the scene: they go back to the pool with it.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var cloud in ActiveClouds)
+            LevelPool.Give(cloud);
+        ActiveClouds.Clear();
     }
 
     protected override void Update()

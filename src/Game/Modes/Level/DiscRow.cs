@@ -39,6 +39,9 @@ public sealed class DiscRow : Behaviour, ILevelRow
     /// <summary>A disc row stays as it is when touched.</summary>
     public void Touched(PlayerType side, Collider hit) { }
 
+    /// <summary>Nothing to undo: the next row type sets both heights.</summary>
+    public void Restore() { }
+
     private static void SetHeight(SceneObject? part, float y)
     {
         if (part is null)

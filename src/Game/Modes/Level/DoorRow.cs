@@ -78,6 +78,18 @@ public sealed class DoorRow : Behaviour, ILevelRow
         hit.Enabled = false;
     }
 
+    /// <summary>The figures go, the plain looks are hidden again and both blocks can be hit again.</summary>
+    public void Restore()
+    {
+        foreach (var human in HumanList)
+            Destroy(human.SceneObject);
+        HumanList.Clear();
+        CanBeHit(leftObj);
+        CanBeHit(rightObj);
+        leftSprite?.SetActive(false);
+        rightSprite?.SetActive(false);
+    }
+
     public void FallBack(bool isLeft)
     {
         if (UserData.HumanSkin != HUMAN_FIGURES)
@@ -88,6 +100,12 @@ public sealed class DoorRow : Behaviour, ILevelRow
         var index = isLeft ? 0 : 1;
         if (index < HumanList.Count)
             HumanList[index].PlayFalBack();
+    }
+
+    private static void CanBeHit(SceneObject? part)
+    {
+        if (part?.GetComponent<Collider>() is { } body)
+            body.Enabled = true;
     }
 
     private static void SetX(SceneObject? part, float x)

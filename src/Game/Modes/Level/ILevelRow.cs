@@ -14,4 +14,7 @@ public interface ILevelRow
 
     /// <summary>A piece of that side touched the part <paramref name="hit"/> of this row.</summary>
     void Touched(PlayerType side, Collider hit);
+
+    /// <summary>Undoes what a course did to the row's parts, so another course can take it as built.</summary>
+    void Restore();
 }

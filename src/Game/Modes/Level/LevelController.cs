@@ -54,18 +54,39 @@ public sealed class LevelController : Behaviour
 
     private int _level = 1;
     private DebrisPool[] _debris = [];
+    /// <summary>Every row this course took from the pool, in the course list or not: all go back when it goes.</summary>
+    private readonly List<SceneObject> _placedRows = [];
 
     /// <summary>The second-chance offer is on screen.</summary>
     public bool isShowingContinueUI { get; private set; }
 
     private bool IsTutorial => manager?.isTutorial ?? false;
 
+    /// <summary>
+    /// The pool gets about the rows of a course of the stored level while the scene loads (the tutorial's too,
+    /// for the run after it); with row templates, each its even share.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (gimickBaseList.Length == 0)
+            return;
+        var level = variant.ReadLevel();
+        var usual = UsualRows(level, StageLength(level, StageLenght), variant.GapBonus);
+        if (!variant.RowsByTemplate)
+        {
+            LevelPool.Prepare(gimickBaseList[0], usual);
+            return;
+        }
+        foreach (var template in gimickBaseList)
+            LevelPool.Prepare(template, (usual + gimickBaseList.Length - 1) / gimickBaseList.Length);
+    }
+
     protected override void Start()
     {
         smoothPosition = Transform.Position;
         if (backCircleBase is not null)
             for (var i = 0; i < RING_COUNT; i++)
-                BackCircleList.Add(PlaceRing(backCircleBase.Instantiate(course)));
+                BackCircleList.Add(PlaceRing(TakeRing(backCircleBase)));
         if (IsTutorial)
         {
             for (var i = 0; i < variant.TutorialRows.Length; i++)
@@ -149,6 +170,15 @@ public sealed class LevelController : Behaviour
                 PlaceRing(ring);
     }
 
+    /// <summary>A ring from the pool in this scene's ring material: a kept ring still has the one of the scene that made it.</summary>
+    private SceneObject TakeRing(Prefab template)
+    {
+        var ring = LevelPool.Take(template);
+        if (manager?.cirlceMat is { } material && ring.GetComponent<MeshRenderer>() is { } look)
+            look.SharedMaterial = material;
+        return ring;
+    }
+
     private SceneObject PlaceRing(SceneObject ring)
     {
         ring.Transform.Position = new Vector3(0f, RING_Y, backCircleZ);
@@ -215,12 +245,24 @@ public sealed class LevelController : Behaviour
     internal SceneObject PlaceRow(float z, int kind)
     {
         var template = variant.RowsByTemplate ? gimickBaseList[kind] : gimickBaseList[0];
-        var row = template.Instantiate(course);
+        var row = LevelPool.Take(template);
+        _placedRows.Add(row);
         row.Transform.LocalPosition = new Vector3(0f, 0f, z);
         row.SetActive(true);
         if (!variant.RowsByTemplate)
             row.GetComponent<ILevelRow>()?.ShowWithType(kind);
         return row;
+    }
+
+    /// <summary>The rows and rings outlive the scene: they go back to the pool with it.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var row in _placedRows)
+            LevelPool.Give(row);
+        _placedRows.Clear();
+        foreach (var ring in BackCircleList)
+            LevelPool.Give(ring);
+        BackCircleList.Clear();
     }
 
     /// <summary>A crash: both pieces back to rest and hidden; the tutorial ends, a first crash is offered a second chance, a later one ends the run.</summary>

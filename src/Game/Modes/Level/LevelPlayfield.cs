@@ -63,7 +63,7 @@ public static class LevelPlayfield
             manager.BGList = BuildBackgrounds();
         var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
         clouds.manager = manager;
-        clouds.CloudList = [new Prefab("Cloud", () => BuildCloud(3)), new Prefab("Cloud", () => BuildCloud(4)), new Prefab("Cloud", () => BuildCloud(5))];
+        clouds.CloudList = [CloudOf(3), CloudOf(4), CloudOf(5)];
         return new LevelPlayfieldParts(manager, controller, left, right, camera);
     }
 
@@ -169,6 +169,9 @@ public static class LevelPlayfield
     }
 
     /// <summary>A flat cloud of a few soft white puffs.</summary>
+    /// <summary>A cloud of so many puffs; each size has a template name of its own, as the pool keeps them by name.</summary>
+    private static Prefab CloudOf(int puffs) => new($"Cloud{puffs}", () => BuildCloud(puffs));
+
     private static SceneObject BuildCloud(int puffs)
     {
         var cloud = new SceneObject("Cloud");

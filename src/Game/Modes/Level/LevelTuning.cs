@@ -64,6 +64,16 @@ public static class LevelTuning
         return row[part];
     }
 
+    /// <summary>About how many rows a course of the level has: its length over the level's mean gap.</summary>
+    public static int UsualRows(int level, int stageLength, int gapBonus)
+    {
+        var gaps = level <= 5 ? LowGaps : level <= 15 ? MiddleGaps : HighGaps;
+        var sum = 0f;
+        foreach (var (min, max) in gaps)
+            sum += (min + max) / 2f;
+        return (int)MathF.Ceiling((stageLength - FINISH_CLEARANCE - FIRST_ROW_Z) / (sum / gaps.Length + gapBonus)) + 1;
+    }
+
     // By part of the course: past three quarters, past half, past a fifth, before.
     private static readonly (int, int)[] LowGaps = [(7, 11), (8, 12), (9, 13), (9, 14)];
     private static readonly (int, int)[] MiddleGaps = [(6, 11), (7, 11), (8, 12), (9, 13)];

@@ -19,4 +19,6 @@ public sealed class ZudadRow : Behaviour, ILevelRow
     public bool NeedsHeld(PlayerType side) => side == PlayerType.PlayerTypeLeft ? leftAtBottom : rightAtBottom;
 
     public void Touched(PlayerType side, Collider hit) => SceneObject.SetActive(false);
+
+    public void Restore() { }
 }

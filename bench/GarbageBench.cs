@@ -1,0 +1,78 @@
+using Lumex.Engine.Hosting;
+using Lumex.Engine.Input;
+using Lumex.Engine.Runtime;
+using Lumex.Game;
+using Lumex.Game.Bot;
+using Lumex.Game.Shell;
+
+namespace Lumex.Bench;
+
+/// <summary>
+/// The garbage of every scene under the bot, headless: ten minutes of frames each by default (or the count given),
+/// after the same warm-up as the run report. Prints the mean bytes a frame allocates and the collections of each
+/// generation in the frames that load no scene, then the worst scene's mean.
+/// </summary>
+internal static class GarbageBench
+{
+    private const int TEN_MINUTES = 36000;
+
+    private static readonly string[] Scenes =
+    [
+        Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.TUTORIAL, Define.Scene.RESULT, Define.Scene.BALL, Define.Scene.GAME2,
+        Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH,
+    ];
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : TEN_MINUTES;
+        var worst = 0.0;
+        foreach (var scene in Scenes)
+        {
+            var (bytes, collections) = Measure(scene, frames);
+            Console.WriteLine($"{scene} bytes_per_frame={bytes:0.0} gen0={collections[0]} gen1={collections[1]} gen2={collections[2]}");
+            worst = Math.Max(worst, bytes);
+        }
+        Console.WriteLine($"max bytes_per_frame {worst:0.0}");
+        return 0;
+    }
+
+    private static (double BytesPerFrame, int[] Collections) Measure(string scene, int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("lumex-garbage-");
+        var loads = 0;
+        void Loaded(Scene s, LoadSceneMode mode) => loads++;
+        try
+        {
+            var options = new HostOptions { Headless = true, StartScene = scene, Seed = 7, Bot = true, DataDirectory = data.FullName };
+            using var host = new HeadlessHost(options, () => LumexGame.Register(GameServices.Local()));
+            Input.Source = new Autopilot();
+            SceneManager.SceneLoaded += Loaded;
+            host.Step(FrameStats.WARM_UP_FRAMES);
+
+            long allocated = 0;
+            var collections = new int[3];
+            for (var i = 0; i < frames; i++)
+            {
+                var loadsBefore = loads;
+                var gensBefore = Generations();
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (loads != loadsBefore)
+                    continue;
+                var gens = Generations();
+                collections[0] += gens.Gen0 - gensBefore.Gen0;
+                collections[1] += gens.Gen1 - gensBefore.Gen1;
+                collections[2] += gens.Gen2 - gensBefore.Gen2;
+            }
+            return ((double)allocated / frames, collections);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Loaded;
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static (int Gen0, int Gen1, int Gen2) Generations() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+}

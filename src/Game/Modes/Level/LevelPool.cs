@@ -1,0 +1,87 @@
+using System.Numerics;
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
+
+namespace Lumex.Game.Modes.Level;
+
+/// <summary>
+/// The obstacle rows, the tunnel rings and the clouds of the level modes, kept from run to run: every run reloads
+/// its scene, and building them anew was most of what a run allocated. They live under one lasting object
+/// at the origin, so an object's local place is its place in the scene. A scene's owner takes them here and gives
+/// them all back when it goes; an object given back is reset to how its template built it (a row's parts too) and
+/// waits hidden. A template name stands for one build.
+/// </summary>
+public static class LevelPool
+{
+    public const string HOME = "LevelPool";
+
+    /// <summary>The free objects of one template, and the name and size they are built with.</summary>
+    private sealed class Shelf(string builtName, Vector3 builtScale)
+    {
+        public readonly string BuiltName = builtName;
+        public readonly Vector3 BuiltScale = builtScale;
+        public readonly Stack<SceneObject> Free = new();
+    }
+
+    private static readonly Dictionary<string, Shelf> _shelves = [];
+    private static SceneObject? _home;
+
+    /// <summary>An object of the template, free or newly built, at the origin; one that was free is still hidden.</summary>
+    public static SceneObject Take(Prefab template)
+    {
+        if (_shelves.TryGetValue(template.Name, out var shelf) && shelf.Free.TryPop(out var free))
+            return free;
+        return Build(template);
+    }
+
+    /// <summary>
+    /// Builds free objects of the template until it has at least <paramref name="count"/>, so that a scene's
+    /// load, not its play, pays for them. Each is built shown, so its parts are set up as for use, then hidden.
+    /// </summary>
+    public static void Prepare(Prefab template, int count)
+    {
+        while (FreeCount(template) < count)
+            Give(Build(template));
+    }
+
+    public static int FreeCount(Prefab template) => _shelves.TryGetValue(template.Name, out var shelf) ? shelf.Free.Count : 0;
+
+    /// <summary>Takes an object back: its tweens stopped, a row's parts as built, hidden at the origin at its built size.</summary>
+    public static void Give(SceneObject obj)
+    {
+        if (!obj.Exists() || obj.Prefab is not { } template || !_shelves.TryGetValue(template.Name, out var shelf))
+            return;
+        obj.Transform.DoKill();
+        obj.GetComponent<ILevelRow>()?.Restore();
+        obj.SetActive(false);
+        obj.Name = shelf.BuiltName;
+        obj.Transform.LocalPosition = Vector3.Zero;
+        obj.Transform.LocalScale = shelf.BuiltScale;
+        shelf.Free.Push(obj);
+    }
+
+    private static SceneObject Build(Prefab template)
+    {
+        var made = template.Instantiate(Home());
+        if (!_shelves.ContainsKey(template.Name))
+            _shelves.Add(template.Name, new Shelf(made.Name, made.Transform.LocalScale));
+        return made;
+    }
+
+    private static Transform Home()
+    {
+        if (!_home.Exists())
+        {
+            _home = new SceneObject(HOME);
+            EngineObject.DontDestroyOnLoad(_home);
+        }
+        return _home.Transform;
+    }
+
+    [ResetOnHostStart]
+    internal static void ResetStatics()
+    {
+        _shelves.Clear();
+        _home = null;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Data;
+using Lumex.Game.Modes.Level;
+using Lumex.Game.Play;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Tests.Level;
+
+/// <summary>A retry after a crash: the next run takes the last run's rows, rings and clouds back, each as it was built.</summary>
+public sealed class LevelPoolTests
+{
+    private static readonly LevelVariant[] All = [LevelVariant.Disc, LevelVariant.Door, LevelVariant.Zudad];
+
+    [Theory]
+    [InlineData(Define.Scene.GAME2)]
+    [InlineData(Define.Scene.GAME_DOOR)]
+    [InlineData(Define.Scene.GAME_ZUDAD)]
+    public void The_run_after_a_crash_reuses_the_kept_objects_as_they_were_built(string scene)
+    {
+        var variant = All.Single(v => v.Scene == scene);
+        using var run = new LevelRun(variant, () => UserData.HumanSkin = DoorRow.HUMAN_FIGURES);
+        run.LayOutCourse();
+        run.Step(30);
+        run.Crash();
+        run.Tap(ContinueOffer.NO_THANKS_BUTTON);
+        Assert.True(run.StepUntil(() => LevelRun.Shows(LevelHud.ENDING_PANEL), 90));
+        var kept = SceneObject.Find(LevelPool.HOME)!.Transform.Children.Select(t => t.SceneObject).ToArray();
+
+        run.Tap(LevelHud.RESULT_BUTTON);
+        run.Step(2);
+        run.LayOutCourse();
+        var rows = run.Rows;
+        var clouds = EngineObject.FindFirstObjectByType<CloudManager>()!.ActiveClouds;
+        AssertTakenFrom(kept, [.. rows, .. clouds, .. run.Controller.BackCircleList]);
+
+        var far = rows.Where(r => r.Transform.Position.Z > run.Controller.Transform.Position.Z + variant.RevealDistance + 1f).ToArray();
+        Assert.NotEmpty(far);
+        Assert.All(far, r => Assert.False(r.ActiveSelf || r.Name == LevelController.REVEALED, $"row at {r.Transform.Position.Z} is shown"));
+        Assert.All(rows, r => Assert.All(r.GetComponentsInChildren<Collider>(includeInactive: true), c => Assert.True(c.Enabled)));
+        Assert.All(rows.Select(r => r.GetComponent<DoorRow>()).OfType<DoorRow>(), r => Assert.Equal(2, r.HumanList.Count));
+        Assert.All(run.Controller.BackCircleList, r => Assert.Same(run.Manager.cirlceMat, r.GetComponent<MeshRenderer>()!.SharedMaterial));
+        Assert.All(run.Controller.BackCircleList, r => Assert.Equal(new Vector3(ZudadModels.RING_ACROSS), r.Transform.LocalScale));
+    }
+
+    /// <summary>Of each template, as many of the new run's objects came from the kept ones as there were kept.</summary>
+    private static void AssertTakenFrom(IReadOnlyList<SceneObject> kept, IReadOnlyList<SceneObject> taken)
+    {
+        var old = kept.ToHashSet();
+        foreach (var kind in taken.GroupBy(o => o.Prefab!.Name))
+            Assert.Equal(Math.Min(kind.Count(), kept.Count(o => o.Prefab!.Name == kind.Key)), kind.Count(old.Contains));
+    }
+}
