@@ -74,6 +74,18 @@ public static class GameModels
         return bar;
     }
 
+    /// <summary>
+    /// Dresses an obstacle part of unit size (scaled by its object) as a warning block: the body in its colour,
+    /// two white bands across it and a darker foot, so it reads at a glance against sky, water and walkway.
+    /// </summary>
+    public static void Hazard(SceneObject part, Color color)
+    {
+        AddMesh(part, MeshFactory.Cube, color);
+        foreach (var x in new[] { -0.22f, 0.22f })
+            Part("Band", part.Transform, MeshFactory.Cube, Color.White, new Vector3(x, 0.06f, 0f), new Vector3(0.14f, 0.88f, 1.04f));
+        Part("Foot", part.Transform, MeshFactory.Cube, Color.Lerp(color, Color.Black, 0.3f), new Vector3(0f, -0.44f, 0f), new Vector3(1.02f, 0.12f, 1.06f));
+    }
+
     /// <summary>A rounded slab of the screw stack.</summary>
     public static SceneObject Panel(string name, Color color)
     {

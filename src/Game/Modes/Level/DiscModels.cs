@@ -15,11 +15,13 @@ public static class DiscModels
     public const float REST_Y = 0.3f;
     /// <summary>A bar at 0.3 blocks a disc at rest and one at 0.9 a held disc (0.8 higher), so each row asks for a pose per half.</summary>
     public const float BAR_HEIGHT = 0.5f;
+    /// <summary>The posts reach just over a high bar.</summary>
+    private const float POST_TOP = 1.3f;
 
     private static readonly Color BarColour = Define.HexToColor("F0454B");
     public static readonly Color PostColour = Define.HexToColor("F4F1EA");
 
-    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)]);
+    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)], Backgrounds: LevelGrounds.Water);
 
     /// <summary>A disc: a body that touches obstacles, the disc model and its rim.</summary>
     private static PieceModel Piece(PlayerType side, Transform parent)
@@ -35,15 +37,24 @@ public static class DiscModels
         return new PieceModel(piece, piece.Transform);
     }
 
-    /// <summary>A Disc row: four posts at the edges of the halves and a bar in each half, its height set by the row type.</summary>
+    /// <summary>
+    /// A Disc row: four posts standing in the water at the edges of the halves, each with a cap and a ring of foam,
+    /// and a bar in each half, its height set by the row type.
+    /// </summary>
     private static SceneObject Row()
     {
         var row = new SceneObject("TheGimick");
         foreach (var x in new[] { -1.5f, -0.5f, 0.5f, 1.5f })
         {
             var post = GameModels.AddMesh(new SceneObject("Post", row.Transform), MeshFactory.Cylinder, PostColour);
-            post.Transform.LocalPosition = new Vector3(x, -0.9f, 0f);
-            post.Transform.LocalScale = new Vector3(0.08f, 4f, 0.08f);
+            post.Transform.LocalPosition = new Vector3(x, (POST_TOP + LevelGrounds.WATER_Y - 0.3f) / 2f, 0f);
+            post.Transform.LocalScale = new Vector3(0.09f, POST_TOP - LevelGrounds.WATER_Y + 0.3f, 0.09f);
+            var cap = GameModels.AddMesh(new SceneObject("Cap", row.Transform), MeshFactory.Sphere, BarColour);
+            cap.Transform.LocalPosition = new Vector3(x, POST_TOP, 0f);
+            cap.Transform.LocalScale = new Vector3(0.17f);
+            var foam = GameModels.AddMesh(new SceneObject("Foam", row.Transform), MeshFactory.Torus(0.15f), Color.White);
+            foam.Transform.LocalPosition = new Vector3(x, LevelGrounds.WATER_Y + 0.02f, 0f);
+            foam.Transform.LocalScale = new Vector3(0.3f, 0.5f, 0.3f);
         }
         var rows = row.AddComponent<DiscRow>();
         rows.leftObj = Bar(row.Transform, -PIECE_X);
@@ -56,7 +67,7 @@ public static class DiscModels
         var bar = new SceneObject(LevelPiece.OBSTACLE_NAME, row);
         bar.Transform.LocalPosition = new Vector3(x, DiscRow.HIGH, 0f);
         bar.Transform.LocalScale = new Vector3(0.96f, BAR_HEIGHT, 0.2f);
-        GameModels.AddMesh(bar, MeshFactory.Cube, BarColour);
+        GameModels.Hazard(bar, BarColour);
         bar.AddComponent<BoxCollider>();
         bar.AddComponent<Rigidbody>().IsKinematic = true;
         return bar;

@@ -9,10 +9,12 @@ public sealed record PieceModel(SceneObject Piece, Transform Tip);
 
 /// <summary>
 /// What a variant's scene is made of: its two pieces (each built at rest under the controller), its row
-/// templates, for Door the figures its rows may show, and for Zudad the ring of the tunnel (in the given material).
+/// templates, for Door the figures its rows may show, for Zudad the ring of the tunnel (in the given material),
+/// and for Disc and Door the four grounds the stored look chooses from (each kept under the given view).
 /// </summary>
 public sealed record LevelModels(
     Func<PlayerType, Transform, PieceModel> Piece,
     Func<Prefab[]> Rows,
     Func<Material, Prefab>? Ring = null,
-    Func<Prefab[]>? Figures = null);
+    Func<Prefab[]>? Figures = null,
+    Func<Transform, SceneObject[]>? Backgrounds = null);

@@ -27,6 +27,9 @@ public static class ZudadModels
     private static readonly Color ArmColour = Define.HexToColor("B4BAC8");
     private static readonly Color BarColour = Define.HexToColor("F0454B");
     private static readonly Color WedgeColour = Define.HexToColor("FFCF3D");
+    private static readonly Color LampColour = Define.HexToColor("FFF3C4");
+    private const float RING_TUBE = 0.035f;
+    private const int LAMPS = 8;
 
     /// <summary>Each template: whether its left and its right obstacle stand at the bottom, and whether they are wedges.</summary>
     private static readonly (bool LeftBottom, bool RightBottom, bool Wedges)[] Templates =
@@ -96,22 +99,41 @@ public static class ZudadModels
         part.Transform.LocalPosition = at;
         // Bars reach out from the middle of the tunnel to its wall; wedges sit on the wall.
         part.Transform.LocalEulerAngles = new Vector3(bottom ? 0f : 180f, 0f, 0f);
-        var mesh = wedge ? GameModels.Wedge : MeshFactory.Cube;
-        GameModels.AddMesh(part, mesh, wedge ? WedgeColour : BarColour);
+        if (wedge)
+            GameModels.AddMesh(part, GameModels.Wedge, WedgeColour);
+        else
+            GameModels.Hazard(part, BarColour);
         part.Transform.LocalScale = wedge ? new Vector3(0.55f, 0.5f, 0.5f) : new Vector3(0.55f, 0.45f, 0.3f);
         part.AddComponent<BoxCollider>();
         part.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
-    /// <summary>One ring of the tunnel around the pieces' pivot, in the material the manager tints with the fog.</summary>
-    private static Prefab Ring(Material material) => new("BackCircle", () =>
+    /// <summary>
+    /// One ring of the tunnel around the pieces' pivot, in the material the manager tints with the fog, with small
+    /// lamps round its inside that light the way.
+    /// </summary>
+    private static Prefab Ring(Material material)
     {
-        var ring = new SceneObject("BackCircle");
-        var renderer = ring.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Torus(0.02f);
-        renderer.SharedMaterial = material;
-        ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        ring.Transform.LocalScale = new Vector3(RING_ACROSS);
-        return ring;
-    });
+        var lamp = new Material("Lamp") { Color = LampColour };
+        return new("BackCircle", () =>
+        {
+            var ring = new SceneObject("BackCircle");
+            var renderer = ring.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshFactory.Torus(RING_TUBE);
+            renderer.SharedMaterial = material;
+            ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            ring.Transform.LocalScale = new Vector3(RING_ACROSS);
+            for (var i = 0; i < LAMPS; i++)
+            {
+                var a = MathF.Tau * (i + 0.5f) / LAMPS;
+                var bulb = new SceneObject("Lamp", ring.Transform);
+                bulb.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (0.5f - 2f * RING_TUBE);
+                bulb.Transform.LocalScale = new Vector3(0.035f);
+                var glow = bulb.AddComponent<MeshRenderer>();
+                glow.Mesh = MeshFactory.Sphere;
+                glow.SharedMaterial = lamp;
+            }
+            return ring;
+        });
+    }
 }
