@@ -59,19 +59,20 @@ public static class GroundMeshes
             float z0 = k * tile, z1 = z0 + tile;
             var face = k % 2 == 0 ? tileA : tileB;
             mesh.Rectangle(new(-inner, 0f, z0), new(-inner, 0f, z1), new(inner, 0f, z1), new(inner, 0f, z0), face);
-        }
-        float end = tiles * tile;
-        foreach (var s in new[] { -1f, 1f })
-        {
-            float a = s * inner, b = s * half;
-            var (l, r) = s < 0 ? (b, a) : (a, b);
-            mesh.Rectangle(new(l, KERB_HEIGHT, 0f), new(l, KERB_HEIGHT, end), new(r, KERB_HEIGHT, end), new(r, KERB_HEIGHT, 0f), kerb);
-            // The kerb's face towards the tiles, and the slab's outer side down from the kerb's top.
-            mesh.Wall(new(a, 0f, 0f), new(a, 0f, end), KERB_HEIGHT, -s, kerb);
-            mesh.Wall(new(b, -SLAB, 0f), new(b, -SLAB, end), SLAB + KERB_HEIGHT, s, side);
+            foreach (var s in Sides)
+            {
+                float a = s * inner, b = s * half;
+                var (l, r) = s < 0 ? (b, a) : (a, b);
+                mesh.Rectangle(new(l, KERB_HEIGHT, z0), new(l, KERB_HEIGHT, z1), new(r, KERB_HEIGHT, z1), new(r, KERB_HEIGHT, z0), kerb);
+                // The kerb's face towards the tiles, and the slab's outer side down from the kerb's top.
+                mesh.Wall(new(a, 0f, z0), new(a, 0f, z1), KERB_HEIGHT, -s, kerb);
+                mesh.Wall(new(b, -SLAB, z0), new(b, -SLAB, z1), SLAB + KERB_HEIGHT, s, side);
+            }
         }
         return mesh.Build("Walkway");
     }
+
+    private static readonly float[] Sides = [-1f, 1f];
 
     /// <summary>A smooth-looking swell from a few crossing waves, repeating every <see cref="WATER_PATTERN_CELLS"/> along z.</summary>
     private static float Swell(int i, int j)
@@ -101,12 +102,16 @@ public static class GroundMeshes
         public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
         {
             var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-            foreach (var p in new[] { a, b, c })
-            {
-                _vertices.Add(p);
-                _normals.Add(n);
-                _colors.Add(color);
-            }
+            Add(a, n, color);
+            Add(b, n, color);
+            Add(c, n, color);
+        }
+
+        private void Add(Vector3 p, Vector3 n, Color color)
+        {
+            _vertices.Add(p);
+            _normals.Add(n);
+            _colors.Add(color);
         }
 
         public void Rectangle(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)

@@ -23,7 +23,7 @@ public static class LevelGrounds
 
     /// <summary>Deep and light water of each look; look 0 under the teal sky, the others under the blue one.</summary>
     private static readonly (string Deep, string Light)[] Seas =
-        [("12626B", "1B7A80"), ("246BBC", "3281C9"), ("1A7FA8", "2493BA"), ("3A58B0", "4A6CC2")];
+        [("0E5A6E", "197488"), ("246BBC", "3281C9"), ("1A7FA8", "2493BA"), ("3A58B0", "4A6CC2")];
 
     /// <summary>The two tile colours and the kerb of each look's walkway.</summary>
     private static readonly (string A, string B, string Kerb)[] Walkways =
