@@ -10,6 +10,7 @@ namespace Lumex.Game.Art.Meshes;
 /// </summary>
 public static class GameModels
 {
+    private static readonly float[] BandPlaces = [-0.22f, 0.22f];
     private static Mesh? _wedge;
 
     /// <summary>A ramp of width 1, depth 1 and height 1: flat bottom, rising from front (−Z) to back (+Z).</summary>
@@ -81,7 +82,7 @@ public static class GameModels
     public static void Hazard(SceneObject part, Color color)
     {
         AddMesh(part, MeshFactory.Cube, color);
-        foreach (var x in new[] { -0.22f, 0.22f })
+        foreach (var x in BandPlaces)
             Part("Band", part.Transform, MeshFactory.Cube, Color.White, new Vector3(x, 0.06f, 0f), new Vector3(0.14f, 0.88f, 1.04f));
         Part("Foot", part.Transform, MeshFactory.Cube, Color.Lerp(color, Color.Black, 0.3f), new Vector3(0f, -0.44f, 0f), new Vector3(1.02f, 0.12f, 1.06f));
     }

@@ -29,14 +29,24 @@ public static class LevelGrounds
     private static readonly (string A, string B, string Kerb)[] Walkways =
         [("E3CC9F", "CFB283", "B9784A"), ("DCD6EA", "C4BCDB", "7A68A8"), ("F0C7AE", "E2AE92", "C06A4C"), ("C9E6D2", "ABD6B9", "4E9570")];
 
-    /// <summary>Slightly clear water: the clouds below show through it as soft reflections.</summary>
-    public static SceneObject[] Water(Transform view) =>
-        [.. Seas.Select((sea, i) => Ground($"Background{i}", view, WATER_Y, WATER_CELL * GroundMeshes.WATER_PATTERN_CELLS,
-            GroundMeshes.Water(WIDTH, LENGTH, WATER_CELL, Define.HexToColor(sea.Deep), Define.HexToColor(sea.Light)), 0.9f))];
+    // Built once per process and never edited: every scene load shows them again.
+    private static Mesh[]? _seaMeshes;
+    private static Mesh[]? _walkwayMeshes;
 
-    public static SceneObject[] Walkway(Transform view) =>
-        [.. Walkways.Select((w, i) => Ground($"Background{i}", view, -0.01f, 2f * TILE,
-            GroundMeshes.Walkway(4.6f, LENGTH, TILE, Define.HexToColor(w.A), Define.HexToColor(w.B), Define.HexToColor(w.Kerb)), 1f))];
+    /// <summary>Slightly clear water: the clouds below show through it as soft reflections.</summary>
+    public static SceneObject[] Water(Transform view)
+    {
+        _seaMeshes ??= [.. Seas.Select(sea =>
+            GroundMeshes.Water(WIDTH, LENGTH, WATER_CELL, Define.HexToColor(sea.Deep), Define.HexToColor(sea.Light)))];
+        return [.. _seaMeshes.Select((mesh, i) => Ground($"Background{i}", view, WATER_Y, WATER_CELL * GroundMeshes.WATER_PATTERN_CELLS, mesh, 0.9f))];
+    }
+
+    public static SceneObject[] Walkway(Transform view)
+    {
+        _walkwayMeshes ??= [.. Walkways.Select(w =>
+            GroundMeshes.Walkway(4.6f, LENGTH, TILE, Define.HexToColor(w.A), Define.HexToColor(w.B), Define.HexToColor(w.Kerb)))];
+        return [.. _walkwayMeshes.Select((mesh, i) => Ground($"Background{i}", view, -0.01f, 2f * TILE, mesh, 1f))];
+    }
 
     private static SceneObject Ground(string name, Transform view, float y, float step, Mesh mesh, float alpha)
     {
