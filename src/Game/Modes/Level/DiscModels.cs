@@ -18,6 +18,7 @@ public static class DiscModels
     /// <summary>The posts reach just over a high bar.</summary>
     private const float POST_TOP = 1.3f;
 
+    private static readonly float[] PostPlaces = [-1.5f, -0.5f, 0.5f, 1.5f];
     private static readonly Color BarColour = Define.HexToColor("F0454B");
     public static readonly Color PostColour = Define.HexToColor("F4F1EA");
 
@@ -44,17 +45,11 @@ public static class DiscModels
     private static SceneObject Row()
     {
         var row = new SceneObject("TheGimick");
-        foreach (var x in new[] { -1.5f, -0.5f, 0.5f, 1.5f })
+        foreach (var x in PostPlaces)
         {
-            var post = GameModels.AddMesh(new SceneObject("Post", row.Transform), MeshFactory.Cylinder, PostColour);
-            post.Transform.LocalPosition = new Vector3(x, (POST_TOP + LevelGrounds.WATER_Y - 0.3f) / 2f, 0f);
-            post.Transform.LocalScale = new Vector3(0.09f, POST_TOP - LevelGrounds.WATER_Y + 0.3f, 0.09f);
-            var cap = GameModels.AddMesh(new SceneObject("Cap", row.Transform), MeshFactory.Sphere, BarColour);
-            cap.Transform.LocalPosition = new Vector3(x, POST_TOP, 0f);
-            cap.Transform.LocalScale = new Vector3(0.17f);
-            var foam = GameModels.AddMesh(new SceneObject("Foam", row.Transform), MeshFactory.Torus(0.15f), Color.White);
-            foam.Transform.LocalPosition = new Vector3(x, LevelGrounds.WATER_Y + 0.02f, 0f);
-            foam.Transform.LocalScale = new Vector3(0.3f, 0.5f, 0.3f);
+            var post = GameModels.Post("Post", LevelGrounds.WATER_Y - 0.3f, POST_TOP, LevelGrounds.WATER_Y, PostColour, BarColour);
+            post.Transform.SetParent(row.Transform, false);
+            post.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         }
         var rows = row.AddComponent<DiscRow>();
         rows.leftObj = Bar(row.Transform, -PIECE_X);

@@ -27,7 +27,7 @@ public static class LevelGrounds
 
     /// <summary>The two tile colours and the kerb of each look's walkway.</summary>
     private static readonly (string A, string B, string Kerb)[] Walkways =
-        [("E3CC9F", "CFB283", "B9784A"), ("DCD6EA", "C4BCDB", "7A68A8"), ("F0C7AE", "E2AE92", "C06A4C"), ("C9E6D2", "ABD6B9", "4E9570")];
+        [("D6BD8E", "C2A574", "B9784A"), ("CBC4DE", "B3AACD", "7A68A8"), ("E5B89C", "D49F80", "C06A4C"), ("B5D9C0", "98C7A6", "4E9570")];
 
     // Built once per process and never edited: every scene load shows them again.
     private static Mesh[]? _seaMeshes;
