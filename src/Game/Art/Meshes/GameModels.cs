@@ -10,9 +10,10 @@ namespace Lumex.Game.Art.Meshes;
 /// </summary>
 public static class GameModels
 {
-    private static readonly float[] BandPlaces = [-0.22f, 0.22f];
     private static Mesh? _wedge;
-    private static readonly Dictionary<(float, float, float), Mesh> _posts = [];
+    // Built once per colour or size and never edited, so every row can share them.
+    private static readonly Dictionary<Color, Mesh> _hazards = [];
+    private static readonly Dictionary<(float, float, float, Color, Color), Mesh> _posts = [];
 
     /// <summary>A ramp of width 1, depth 1 and height 1: flat bottom, rising from front (−Z) to back (+Z).</summary>
     public static Mesh Wedge => _wedge ??= BuildWedge();
@@ -82,43 +83,36 @@ public static class GameModels
     /// </summary>
     public static void Hazard(SceneObject part, Color color)
     {
-        AddMesh(part, MeshFactory.Cube, color);
-        foreach (var x in BandPlaces)
-            Part("Band", part.Transform, MeshFactory.Cube, Color.White, new Vector3(x, 0.05f, 0f), new Vector3(0.14f, 0.86f, 1.04f));
-        Part("Foot", part.Transform, MeshFactory.Cube, Color.Lerp(color, Color.Black, 0.3f), new Vector3(0f, -0.45f, 0f), new Vector3(1.02f, 0.12f, 1.06f));
+        if (!_hazards.TryGetValue(color, out var mesh))
+        {
+            var cube = MeshFactory.Cube;
+            Matrix4x4 Box(Vector3 at, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at);
+            _hazards[color] = mesh = MeshComposer.Combine("Hazard",
+                (cube, Matrix4x4.Identity, color),
+                (cube, Box(new(-0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
+                (cube, Box(new(0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
+                (cube, Box(new(0f, -0.45f, 0f), new(1.02f, 0.12f, 1.06f)), Color.Lerp(color, Color.Black, 0.3f)));
+        }
+        AddMesh(part, mesh, Color.White);
     }
 
     /// <summary>
     /// A post standing in water from <paramref name="bottom"/> to <paramref name="top"/>, with a ring of foam where it
-    /// meets the water at <paramref name="waterLine"/> and a round cap; one object in two colours (post and foam, cap).
+    /// meets the water at <paramref name="waterLine"/> and a round cap, all in one mesh.
     /// </summary>
     public static SceneObject Post(string name, float bottom, float top, float waterLine, Color post, Color cap)
     {
-        var key = (bottom, top, waterLine);
+        var key = (bottom, top, waterLine, post, cap);
         if (!_posts.TryGetValue(key, out var mesh))
         {
-            var shaft = Placed(MeshFactory.Cylinder, Matrix4x4.CreateScale(0.09f, top - bottom, 0.09f) * Matrix4x4.CreateTranslation(0f, (top + bottom) / 2f, 0f));
-            var foam = Matrix4x4.CreateScale(0.3f, 0.5f, 0.3f) * Matrix4x4.CreateTranslation(0f, waterLine + 0.02f, 0f);
-            var round = Matrix4x4.CreateScale(0.17f) * Matrix4x4.CreateTranslation(0f, top, 0f);
-            _posts[key] = mesh = MeshComposer.Merge(MeshComposer.Merge(shaft, MeshFactory.Torus(0.15f), foam, "PostFoam"), MeshFactory.Sphere, round, "Post");
+            _posts[key] = mesh = MeshComposer.Combine("Post",
+                (MeshFactory.Cylinder, Matrix4x4.CreateScale(0.09f, top - bottom, 0.09f) * Matrix4x4.CreateTranslation(0f, (top + bottom) / 2f, 0f), post),
+                (MeshFactory.Torus(0.15f), Matrix4x4.CreateScale(0.3f, 0.5f, 0.3f) * Matrix4x4.CreateTranslation(0f, waterLine + 0.02f, 0f), Color.White),
+                (MeshFactory.Sphere, Matrix4x4.CreateScale(0.17f) * Matrix4x4.CreateTranslation(0f, top, 0f), cap));
         }
         var obj = new SceneObject(name);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterials = [new Material("Post") { Color = post }, new Material("Cap") { Color = cap }];
+        AddMesh(obj, mesh, Color.White);
         return obj;
-    }
-
-    private static Mesh Placed(Mesh source, Matrix4x4 placement)
-    {
-        var mesh = new Mesh(source.Name)
-        {
-            Vertices = [.. source.Vertices.Select(v => Vector3.Transform(v, placement))],
-            Normals = [.. source.Normals.Select(n => Vector3.Normalize(Vector3.TransformNormal(n, placement)))],
-            Uv = [.. source.Uv],
-        };
-        mesh.SetTriangles([.. Enumerable.Range(0, source.SubMeshCount).SelectMany(source.GetTriangles)], 0);
-        return mesh;
     }
 
     /// <summary>A rounded slab of the screw stack.</summary>

@@ -30,6 +30,8 @@ public static class ZudadModels
     private static readonly Color LampColour = Define.HexToColor("FFF3C4");
     private const float RING_TUBE = 0.035f;
     private const int LAMPS = 8;
+    // Built once per process and never edited.
+    private static Mesh? _ringMesh;
 
     /// <summary>Each template: whether its left and its right obstacle stand at the bottom, and whether they are wedges.</summary>
     private static readonly (bool LeftBottom, bool RightBottom, bool Wedges)[] Templates =
@@ -112,6 +114,15 @@ public static class ZudadModels
     /// One ring of the tunnel around the pieces' pivot, in the material the manager tints with the fog, with small
     /// lamps round its inside that light the way.
     /// </summary>
+    /// <summary>The ring's tube as its first part, its lamps as the second.</summary>
+    private static Mesh RingMesh => _ringMesh ??= MeshComposer.Merge(MeshFactory.Torus(RING_TUBE), MeshComposer.Combine("Lamps",
+        [.. Enumerable.Range(0, LAMPS).Select(i =>
+        {
+            var a = MathF.Tau * (i + 0.5f) / LAMPS;
+            var at = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (0.5f - 2f * RING_TUBE);
+            return (MeshFactory.Sphere, Matrix4x4.CreateScale(0.035f) * Matrix4x4.CreateTranslation(at), Color.White);
+        })]), Matrix4x4.Identity, "BackCircle");
+
     private static Prefab Ring(Material material)
     {
         var lamp = new Material("Lamp") { Color = LampColour };
@@ -119,20 +130,10 @@ public static class ZudadModels
         {
             var ring = new SceneObject("BackCircle");
             var renderer = ring.AddComponent<MeshRenderer>();
-            renderer.Mesh = MeshFactory.Torus(RING_TUBE);
-            renderer.SharedMaterial = material;
+            renderer.Mesh = RingMesh;
+            renderer.SharedMaterials = [material, lamp];
             ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             ring.Transform.LocalScale = new Vector3(RING_ACROSS);
-            for (var i = 0; i < LAMPS; i++)
-            {
-                var a = MathF.Tau * (i + 0.5f) / LAMPS;
-                var bulb = new SceneObject("Lamp", ring.Transform);
-                bulb.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (0.5f - 2f * RING_TUBE);
-                bulb.Transform.LocalScale = new Vector3(0.035f);
-                var glow = bulb.AddComponent<MeshRenderer>();
-                glow.Mesh = MeshFactory.Sphere;
-                glow.SharedMaterial = lamp;
-            }
             return ring;
         });
     }
