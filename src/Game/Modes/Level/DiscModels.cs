@@ -20,6 +20,7 @@ public static class DiscModels
 
     private static readonly float[] PostPlaces = [-1.5f, -0.5f, 0.5f, 1.5f];
     private static readonly Color BarColour = Define.HexToColor("F0454B");
+    private static readonly Color ShadowColour = new(0.05f, 0.1f, 0.2f, 0.3f);
     public static readonly Color PostColour = Define.HexToColor("F4F1EA");
 
     public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)], Backgrounds: LevelGrounds.Water);
@@ -35,7 +36,16 @@ public static class DiscModels
         model.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
         var rim = GameModels.AddMesh(new SceneObject("Rim", piece.Transform), MeshFactory.Torus(0.06f), Define.HexToColor("F7A35C"));
         rim.Transform.LocalScale = new Vector3(0.45f);
+        Shadow(parent, (int)side * PIECE_X);
         return new PieceModel(piece, piece.Transform);
+    }
+
+    /// <summary>A soft shadow on the water under a disc, carried along with it but not lifted.</summary>
+    private static void Shadow(Transform parent, float x)
+    {
+        var shadow = GameModels.AddMesh(new SceneObject("Shadow", parent), MeshFactory.Disc, ShadowColour);
+        shadow.Transform.LocalPosition = new Vector3(x, LevelGrounds.WATER_Y + 0.08f, 0.3f);
+        shadow.Transform.LocalScale = new Vector3(0.85f, 0.05f, 0.85f);
     }
 
     /// <summary>
