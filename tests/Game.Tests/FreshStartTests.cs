@@ -30,7 +30,9 @@ public sealed class FreshStartTests
         ["Lumex.Engine.Rendering.FrameRenderer"] = "a scratch list of cameras, emptied within every frame",
         ["Lumex.Game.Shell.SingletonBehaviour`1"] = "a destroyed instance counts as none, and a host start destroys every object of the last run",
         ["Lumex.Game.Art.Meshes.BallMeshes"] = "meshes built once per process and never edited, like the painted sprites",
-        ["Lumex.Game.Art.Meshes.GameModels"] = "a mesh built once per process and never edited, like the painted sprites",
+        ["Lumex.Game.Art.Meshes.GameModels"] = "meshes built once per process and never edited, like the painted sprites",
+        ["Lumex.Game.Modes.Level.LevelGrounds"] = "ground meshes built once per process and never edited, like the painted sprites",
+        ["Lumex.Game.Modes.Level.ZudadModels"] = "the tunnel ring's mesh, built once per process and never edited",
     };
 
     /// <summary>Statics the host gives their values from its options at every start, outside the marked resets.</summary>

@@ -11,6 +11,9 @@ namespace Lumex.Game.Art.Meshes;
 public static class GameModels
 {
     private static Mesh? _wedge;
+    // Built once per colour or size and never edited, so every row can share them.
+    private static readonly Dictionary<Color, Mesh> _hazards = [];
+    private static readonly Dictionary<(float, float, float, Color, Color), Mesh> _posts = [];
 
     /// <summary>A ramp of width 1, depth 1 and height 1: flat bottom, rising from front (−Z) to back (+Z).</summary>
     public static Mesh Wedge => _wedge ??= BuildWedge();
@@ -72,6 +75,44 @@ public static class GameModels
         Part("PostLeft", bar.Transform, MeshFactory.Cylinder, post, new Vector3(-0.45f, height / 2f, 0), new Vector3(0.08f, height, 0.08f));
         Part("PostRight", bar.Transform, MeshFactory.Cylinder, post, new Vector3(0.45f, height / 2f, 0), new Vector3(0.08f, height, 0.08f));
         return bar;
+    }
+
+    /// <summary>
+    /// Dresses an obstacle part of unit size (scaled by its object) as a warning block: the body in its colour,
+    /// two white bands across it and a darker foot, so it reads at a glance against sky, water and walkway.
+    /// </summary>
+    public static void Hazard(SceneObject part, Color color)
+    {
+        if (!_hazards.TryGetValue(color, out var mesh))
+        {
+            var cube = MeshFactory.Cube;
+            Matrix4x4 Box(Vector3 at, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at);
+            _hazards[color] = mesh = MeshComposer.Combine("Hazard",
+                (cube, Matrix4x4.Identity, color),
+                (cube, Box(new(-0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
+                (cube, Box(new(0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
+                (cube, Box(new(0f, -0.45f, 0f), new(1.02f, 0.12f, 1.06f)), Color.Lerp(color, Color.Black, 0.3f)));
+        }
+        AddMesh(part, mesh, Color.White);
+    }
+
+    /// <summary>
+    /// A post standing in water from <paramref name="bottom"/> to <paramref name="top"/>, with a ring of foam where it
+    /// meets the water at <paramref name="waterLine"/> and a round cap, all in one mesh.
+    /// </summary>
+    public static SceneObject Post(string name, float bottom, float top, float waterLine, Color post, Color cap)
+    {
+        var key = (bottom, top, waterLine, post, cap);
+        if (!_posts.TryGetValue(key, out var mesh))
+        {
+            _posts[key] = mesh = MeshComposer.Combine("Post",
+                (MeshFactory.Cylinder, Matrix4x4.CreateScale(0.09f, top - bottom, 0.09f) * Matrix4x4.CreateTranslation(0f, (top + bottom) / 2f, 0f), post),
+                (MeshFactory.Torus(0.15f), Matrix4x4.CreateScale(0.3f, 0.5f, 0.3f) * Matrix4x4.CreateTranslation(0f, waterLine + 0.02f, 0f), Color.White),
+                (MeshFactory.Sphere, Matrix4x4.CreateScale(0.17f) * Matrix4x4.CreateTranslation(0f, top, 0f), cap));
+        }
+        var obj = new SceneObject(name);
+        AddMesh(obj, mesh, Color.White);
+        return obj;
     }
 
     /// <summary>A rounded slab of the screw stack.</summary>

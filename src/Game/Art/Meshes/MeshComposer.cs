@@ -30,6 +30,32 @@ public static class MeshComposer
         return mesh;
     }
 
+    /// <summary>Several placed meshes as one part, each painted its own colour through the vertex colours.</summary>
+    public static Mesh Combine(string name, params (Mesh Mesh, Matrix4x4 Placement, Color Color)[] pieces)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var colors = new List<Color>();
+        var triangles = new List<int>();
+        foreach (var (mesh, placement, color) in pieces)
+        {
+            var offset = vertices.Count;
+            foreach (var p in mesh.Vertices)
+                vertices.Add(Vector3.Transform(p, placement));
+            foreach (var n in mesh.Normals)
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(n, placement)));
+            uv.AddRange(mesh.Uv);
+            colors.AddRange(Enumerable.Repeat(color, mesh.Vertices.Length));
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+                foreach (var i in mesh.GetTriangles(s))
+                    triangles.Add(i + offset);
+        }
+        var combined = new Mesh(name) { Vertices = [.. vertices], Normals = [.. normals], Uv = [.. uv], Colors = [.. colors] };
+        combined.SetTriangles([.. triangles], 0);
+        return combined;
+    }
+
     /// <summary>Two meshes in one: the first as it is (all its parts as part one), the second moved by a matrix as part two.</summary>
     public static Mesh Merge(Mesh first, Mesh second, Matrix4x4 secondPlacement, string name)
     {

@@ -16,11 +16,15 @@ public static class DiscModels
     public const float REST_Y = 0.3f;
     /// <summary>A bar at 0.3 blocks a disc at rest and one at 0.9 a held disc (0.8 higher), so each row asks for a pose per half.</summary>
     public const float BAR_HEIGHT = 0.5f;
+    /// <summary>The posts reach just over a high bar.</summary>
+    private const float POST_TOP = 1.3f;
 
+    private static readonly float[] PostPlaces = [-1.5f, -0.5f, 0.5f, 1.5f];
     private static readonly Color BarColour = Define.HexToColor("F0454B");
+    private static readonly Color ShadowColour = new(0.05f, 0.1f, 0.2f, 0.3f);
     public static readonly Color PostColour = Define.HexToColor("F4F1EA");
 
-    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)], Debris: DiscDebris.Templates);
+    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)], Debris: DiscDebris.Templates, Backgrounds: LevelGrounds.Water);
 
     /// <summary>A disc: a body that touches obstacles and its model in every skin, the chosen one shown.</summary>
     private static PieceModel Piece(PlayerType side, Transform parent)
@@ -30,18 +34,30 @@ public static class DiscModels
         piece.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.1f, 0.7f);
         piece.AddComponent<Rigidbody>().IsKinematic = true;
         piece.AddComponent<DiscLooks>().DiscList = DiscSkinModels.Build(piece.Transform);
+        Shadow(parent, (int)side * PIECE_X);
         return new PieceModel(piece, piece.Transform);
     }
 
-    /// <summary>A Disc row: four posts at the edges of the halves and a bar in each half, its height set by the row type.</summary>
+    /// <summary>A soft shadow on the water under a disc, carried along with it but not lifted.</summary>
+    private static void Shadow(Transform parent, float x)
+    {
+        var shadow = GameModels.AddMesh(new SceneObject("Shadow", parent), MeshFactory.Disc, ShadowColour);
+        shadow.Transform.LocalPosition = new Vector3(x, LevelGrounds.WATER_Y + 0.08f, 0.3f);
+        shadow.Transform.LocalScale = new Vector3(0.85f, 0.05f, 0.85f);
+    }
+
+    /// <summary>
+    /// A Disc row: four posts standing in the water at the edges of the halves, each with a cap and a ring of foam,
+    /// and a bar in each half, its height set by the row type.
+    /// </summary>
     private static SceneObject Row()
     {
         var row = new SceneObject("TheGimick");
-        foreach (var x in new[] { -1.5f, -0.5f, 0.5f, 1.5f })
+        foreach (var x in PostPlaces)
         {
-            var post = GameModels.AddMesh(new SceneObject("Post", row.Transform), MeshFactory.Cylinder, PostColour);
-            post.Transform.LocalPosition = new Vector3(x, -0.9f, 0f);
-            post.Transform.LocalScale = new Vector3(0.08f, 4f, 0.08f);
+            var post = GameModels.Post("Post", LevelGrounds.WATER_Y - 0.3f, POST_TOP, LevelGrounds.WATER_Y, PostColour, BarColour);
+            post.Transform.SetParent(row.Transform, false);
+            post.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         }
         var rows = row.AddComponent<DiscRow>();
         rows.leftObj = Bar(row.Transform, -PIECE_X);
@@ -54,7 +70,7 @@ public static class DiscModels
         var bar = new SceneObject(LevelPiece.OBSTACLE_NAME, row);
         bar.Transform.LocalPosition = new Vector3(x, DiscRow.HIGH, 0f);
         bar.Transform.LocalScale = new Vector3(0.96f, BAR_HEIGHT, 0.2f);
-        GameModels.AddMesh(bar, MeshFactory.Cube, BarColour);
+        GameModels.Hazard(bar, BarColour);
         bar.AddComponent<BoxCollider>();
         bar.AddComponent<Rigidbody>().IsKinematic = true;
         return bar;

@@ -18,7 +18,7 @@ public static class DoorModels
     private static readonly Color BlockColour = Define.HexToColor("8C6CF0");
     private static readonly string[] Shirts = ["5C9DF7", "F0454B", "5BCF6E", "FFCF3D"];
 
-    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheDoorGimick", Row)], Figures: Humans);
+    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheDoorGimick", Row)], Figures: Humans, Backgrounds: LevelGrounds.Walkway);
 
     /// <summary>The four figures a row may show, one shirt colour each.</summary>
     private static Prefab[] Humans() => [.. Shirts.Select(shirt => new Prefab("TheHuman", () => Human(shirt)))];
@@ -62,11 +62,12 @@ public static class DoorModels
         box.Center = new Vector3(0f, 0.6f, 0f);
         box.Size = new Vector3(0.7f, 1.2f, 0.4f);
         part.AddComponent<Rigidbody>().IsKinematic = true;
-        var look = GameModels.AddMesh(new SceneObject("Look", part.Transform), MeshFactory.Cube, BlockColour);
+        var look = new SceneObject("Look", part.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         look.Transform.LocalScale = new Vector3(0.7f, 1.2f, 0.4f);
-        look.SceneObject.SetActive(false);
-        return (part, look.SceneObject);
+        GameModels.Hazard(look, BlockColour);
+        look.SetActive(false);
+        return (part, look);
     }
 
     private static SceneObject Human(string shirt)

@@ -59,8 +59,8 @@ public static class LevelPlayfield
         manager.mainCamera = camera;
         if (variant.Models.Ring is not null)
             manager.farFogSprite = BuildFarFog(camera.Transform.Parent!);
-        if (variant.HasBackgrounds)
-            manager.BGList = BuildBackgrounds();
+        if (variant.Models.Backgrounds is { } backgrounds)
+            manager.BGList = backgrounds(camera.Transform.Parent!);
         var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
         clouds.manager = manager;
         clouds.CloudList = [CloudOf(3), CloudOf(4), CloudOf(5)];
@@ -150,22 +150,6 @@ public static class LevelPlayfield
         burst.ShapeRadius = 0.3f;
         burst.StartColor = colour;
         return burst;
-    }
-
-    /// <summary>Four seas far below the course, one shown by the stored look.</summary>
-    private static SceneObject[] BuildBackgrounds()
-    {
-        string[] seas = ["1F8C84", "3C8FD8", "2F7FC4", "4A9BE0"];
-        var list = new SceneObject[seas.Length];
-        for (var i = 0; i < seas.Length; i++)
-        {
-            var sea = GameModels.AddMesh(new SceneObject($"Background{i}"), MeshFactory.Cube, Define.HexToColor(seas[i]));
-            sea.Transform.Position = new Vector3(0f, -16f, 300f);
-            sea.Transform.LocalScale = new Vector3(400f, 0.2f, 800f);
-            sea.SceneObject.SetActive(false);
-            list[i] = sea.SceneObject;
-        }
-        return list;
     }
 
     /// <summary>A flat cloud of a few soft white puffs.</summary>

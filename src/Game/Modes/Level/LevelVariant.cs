@@ -61,9 +61,6 @@ public sealed record LevelVariant
     /// <summary>Where crash debris appears from the touching piece; null: the controller's crash bursts instead.</summary>
     public required System.Numerics.Vector3? DebrisOffset { get; init; }
 
-    /// <summary>Whether the scene has the four backgrounds the stored look chooses from.</summary>
-    public required bool HasBackgrounds { get; init; }
-
     public required LevelModels Models { get; init; }
 
     /// <summary>Where the camera sits behind the pieces and the point ahead it looks at.</summary>
@@ -110,7 +107,6 @@ public sealed record LevelVariant
         RowsByTemplate = false,
         ObstacleByTag = false,
         DebrisOffset = System.Numerics.Vector3.Zero,
-        HasBackgrounds = true,
         Models = DiscModels.Kit,
         CameraAt = new(0f, 2.4f, -5f),
         CameraLooksAt = new(0f, 0.5f, 7f),
@@ -147,9 +143,8 @@ public sealed record LevelVariant
         RowsByTemplate = false,
         ObstacleByTag = false,
         DebrisOffset = new System.Numerics.Vector3(0f, 0.5f, 0f),
-        HasBackgrounds = true,
         Models = DoorModels.Kit,
-        CameraAt = new(0f, 4.6f, -5f),
+        CameraAt = new(0f, 5f, -7.5f),
         CameraLooksAt = new(0f, 0.2f, 8f),
         Motion = PieceMotion.TurnAboutY,
         NegatedSide = PlayerType.PlayerTypeRight,
@@ -185,7 +180,6 @@ public sealed record LevelVariant
         RowsByTemplate = true,
         ObstacleByTag = true,
         DebrisOffset = null,
-        HasBackgrounds = false,
         Models = ZudadModels.Kit,
         CameraAt = new(0f, 1.7f, -4.5f),
         CameraLooksAt = new(0f, 1.5f, 10f),

@@ -27,6 +27,11 @@ public static class ZudadModels
     private static readonly Color ArmColour = Define.HexToColor("B4BAC8");
     private static readonly Color BarColour = Define.HexToColor("F0454B");
     private static readonly Color WedgeColour = Define.HexToColor("FFCF3D");
+    private static readonly Color LampColour = Define.HexToColor("FFF3C4");
+    private const float RING_TUBE = 0.035f;
+    private const int LAMPS = 8;
+    // Built once per process and never edited.
+    private static Mesh? _ringMesh;
 
     /// <summary>Each template: whether its left and its right obstacle stand at the bottom, and whether they are wedges.</summary>
     private static readonly (bool LeftBottom, bool RightBottom, bool Wedges)[] Templates =
@@ -96,22 +101,40 @@ public static class ZudadModels
         part.Transform.LocalPosition = at;
         // Bars reach out from the middle of the tunnel to its wall; wedges sit on the wall.
         part.Transform.LocalEulerAngles = new Vector3(bottom ? 0f : 180f, 0f, 0f);
-        var mesh = wedge ? GameModels.Wedge : MeshFactory.Cube;
-        GameModels.AddMesh(part, mesh, wedge ? WedgeColour : BarColour);
+        if (wedge)
+            GameModels.AddMesh(part, GameModels.Wedge, WedgeColour);
+        else
+            GameModels.Hazard(part, BarColour);
         part.Transform.LocalScale = wedge ? new Vector3(0.55f, 0.5f, 0.5f) : new Vector3(0.55f, 0.45f, 0.3f);
         part.AddComponent<BoxCollider>();
         part.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
-    /// <summary>One ring of the tunnel around the pieces' pivot, in the material the manager tints with the fog.</summary>
-    private static Prefab Ring(Material material) => new("BackCircle", () =>
+    /// <summary>
+    /// One ring of the tunnel around the pieces' pivot, in the material the manager tints with the fog, with small
+    /// lamps round its inside that light the way.
+    /// </summary>
+    /// <summary>The ring's tube as its first part, its lamps as the second.</summary>
+    private static Mesh RingMesh => _ringMesh ??= MeshComposer.Merge(MeshFactory.Torus(RING_TUBE), MeshComposer.Combine("Lamps",
+        [.. Enumerable.Range(0, LAMPS).Select(i =>
+        {
+            var a = MathF.Tau * (i + 0.5f) / LAMPS;
+            var at = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (0.5f - 2f * RING_TUBE);
+            return (MeshFactory.Sphere, Matrix4x4.CreateScale(0.035f) * Matrix4x4.CreateTranslation(at), Color.White);
+        })]), Matrix4x4.Identity, "BackCircle");
+
+    private static Prefab Ring(Material material)
     {
-        var ring = new SceneObject("BackCircle");
-        var renderer = ring.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Torus(0.02f);
-        renderer.SharedMaterial = material;
-        ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        ring.Transform.LocalScale = new Vector3(RING_ACROSS);
-        return ring;
-    });
+        var lamp = new Material("Lamp") { Color = LampColour };
+        return new("BackCircle", () =>
+        {
+            var ring = new SceneObject("BackCircle");
+            var renderer = ring.AddComponent<MeshRenderer>();
+            renderer.Mesh = RingMesh;
+            renderer.SharedMaterials = [material, lamp];
+            ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            ring.Transform.LocalScale = new Vector3(RING_ACROSS);
+            return ring;
+        });
+    }
 }
