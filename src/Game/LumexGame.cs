@@ -46,13 +46,12 @@ public static class LumexGame
         Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }
 
-    /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>
-    private static readonly Lazy<IReadOnlyList<GameSprite>> _sprites = new(GameSprites.BuildAll);
+    /// <summary>The pictures are read or painted once per process; every host start puts the same pack into its atlas.</summary>
+    private static readonly Lazy<AtlasPack> _sprites = new(() => PaintedAtlas.LoadOrPaint(PaintedAtlas.DefaultCacheFolder()));
 
     private static void RegisterResources()
     {
-        foreach (var sprite in _sprites.Value)
-            UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
+        UiAtlas.Add(_sprites.Value);
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)));
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
         Resources.Register(AdSettings.RESOURCE_PATH, AdSettings.Read(DataFile(AdSettings.FILE_NAME)));

@@ -24,7 +24,7 @@ public sealed class WindowHost : EngineHost
         if (!DisplayCheck.Found())
             throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException();

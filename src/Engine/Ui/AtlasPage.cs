@@ -19,11 +19,31 @@ internal sealed class AtlasPage
     private bool _uploaded;
     private bool _changed = true;
 
-    public AtlasPage(int width, int height)
+    public AtlasPage(int width, int height) : this(width, height, new byte[width * height * 4])
+    {
+    }
+
+    private AtlasPage(int width, int height, byte[] rgba)
     {
         Width = width;
         Height = height;
-        Rgba = new byte[width * height * 4];
+        Rgba = rgba;
+    }
+
+    /// <summary>A page of packed pixels that takes no more pictures.</summary>
+    public static AtlasPage Full(int width, int height, byte[] rgba) => new(width, height, rgba) { _shelfY = height };
+
+    /// <summary>Puts a picture into the first page with room, else into a new one added to the list.</summary>
+    public static (AtlasPage Page, int X, int Y) Place(List<AtlasPage> pages, PixelImage image)
+    {
+        foreach (var page in pages)
+            if (page.TryPlace(image, out var x, out var y))
+                return (page, x, y);
+        var fresh = ForSize(image.Width, image.Height);
+        pages.Add(fresh);
+        if (!fresh.TryPlace(image, out var fx, out var fy))
+            throw new InvalidOperationException($"a {image.Width}x{image.Height} picture does not fit a page made for it");
+        return (fresh, fx, fy);
     }
 
     public int Width { get; }

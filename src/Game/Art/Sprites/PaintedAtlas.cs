@@ -1,0 +1,77 @@
+using Lumex.Engine.Runtime;
+using Lumex.Engine.Ui;
+
+namespace Lumex.Game.Art.Sprites;
+
+/// <summary>
+/// The game's pictures packed into the atlas, painted once per build of the painter: the pack is kept in
+/// the user's cache folder under the game assembly's build id, and a start with that file only reads it.
+/// </summary>
+public static class PaintedAtlas
+{
+    /// <summary>Changes with every change to the game's code or its built-in font, so a stale pack is never read.</summary>
+    public static string Version { get; } = typeof(PaintedAtlas).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    /// <summary>The pack of this build, read from the cache or painted (and then written there).</summary>
+    public static AtlasPack LoadOrPaint(string cacheFolder)
+    {
+        var file = Path.Combine(cacheFolder, $"sprites-{Version}.atlas");
+        if (TryRead(file) is { } cached)
+            return cached;
+        var pack = AtlasPack.Build(GameSprites.BuildAll().Select(s => (s.Name, s.Image, s.Border)));
+        TryWrite(pack, cacheFolder, file);
+        return pack;
+    }
+
+    /// <summary>$XDG_CACHE_HOME/lumex, else ~/.cache/lumex (the per-user cache folder elsewhere).</summary>
+    public static string DefaultCacheFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg
+            : OperatingSystem.IsLinux() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(root, "lumex");
+    }
+
+    private static AtlasPack? TryRead(string file)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            return AtlasPack.Read(stream, Version);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Written beside under a name of its own, then moved in whole, so a reader never sees half a file.</summary>
+    private static void TryWrite(AtlasPack pack, string folder, string file)
+    {
+        var part = $"{file}.{Environment.ProcessId}.part";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(part, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+                pack.Write(stream, Version);
+            File.Move(part, file, overwrite: true);
+            // Other builds' packs go once unused for a week (a debug and a release build each keep their own).
+            foreach (var old in Directory.EnumerateFiles(folder, "sprites-*.atlas"))
+                if (old != file && File.GetLastAccessTimeUtc(old) < DateTime.UtcNow - TimeSpan.FromDays(7))
+                    File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            HostLog.Problem($"could not keep the painted pictures in {folder} ({e.Message}); the next start paints them again");
+            try
+            {
+                File.Delete(part);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: the part file is ours and harmless.
+            }
+        }
+    }
+}
