@@ -23,6 +23,8 @@ public sealed class WindowHost : EngineHost
     {
         if (!DisplayCheck.Found())
             throw new NoDisplayException();
+        // Opening the window takes a while: the sounds are read meanwhile.
+        ReadSoundsAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
