@@ -1,5 +1,8 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Ui;
 
@@ -21,7 +24,86 @@ public sealed class AtlasPack
     internal IReadOnlyList<Page> Pages { get; }
     internal IReadOnlyList<Placed> Sprites { get; }
 
-    internal readonly record struct Page(int Width, int Height, byte[] Rgba);
+    /// <summary>
+    /// A packed page: its pixels in memory, or where they sit in the pack's file, read only when the page
+    /// is used (a window's atlas then holds them on the GPU alone).
+    /// </summary>
+    internal sealed class Page
+    {
+        private readonly byte[]? _rgba;
+        private readonly string? _file;
+        private readonly long _offset;
+
+        public Page(int width, int height, byte[] rgba)
+        {
+            Width = width;
+            Height = height;
+            _rgba = rgba;
+        }
+
+        public Page(int width, int height, string file, long offset)
+        {
+            Width = width;
+            Height = height;
+            _file = file;
+            _offset = offset;
+        }
+
+        public int Width { get; }
+        public int Height { get; }
+        private int Length => Width * Height * 4;
+
+        /// <summary>A copy of the pixels to keep (the pack's own array when they are in memory).</summary>
+        public byte[] Pixels()
+        {
+            if (_rgba is not null)
+                return _rgba;
+            var rgba = new byte[Length];
+            ReadInto(rgba);
+            return rgba;
+        }
+
+        /// <summary>Hands the pixels to the action, from a buffer freed right after when they are in the file.</summary>
+        public unsafe void Use(Action<ReadOnlySpan<byte>> action)
+        {
+            if (_rgba is not null)
+            {
+                action(_rgba);
+                return;
+            }
+            // Outside the managed heap, so the memory goes back to the system at once.
+            var buffer = NativeMemory.Alloc((nuint)Length);
+            try
+            {
+                var pixels = new Span<byte>(buffer, Length);
+                ReadInto(pixels);
+                action(pixels);
+            }
+            finally
+            {
+                NativeMemory.Free(buffer);
+            }
+        }
+
+        // A pack file that went away or changed since it was read shows the page clear, never a stranger's pixels.
+        private void ReadInto(Span<byte> into)
+        {
+            into.Clear();
+            try
+            {
+                using var file = File.OpenHandle(_file!, FileMode.Open, FileAccess.Read);
+                if (RandomAccess.Read(file, into, _offset) == into.Length)
+                    return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                HostLog.Problem($"could not read the atlas page at {_offset} of {_file} ({e.Message})");
+                return;
+            }
+            into.Clear();
+            HostLog.Problem($"the atlas file {_file} ended early");
+        }
+    }
 
     internal readonly record struct Placed(string Name, int Width, int Height, (int Left, int Top, int Right, int Bottom) Border, int Page, int X, int Y);
 
@@ -36,7 +118,17 @@ public sealed class AtlasPack
             var (page, x, y) = AtlasPage.Place(pages, image);
             sprites.Add(new Placed(name, image.Width, image.Height, border, pages.IndexOf(page), x, y));
         }
-        return new AtlasPack([.. pages.Select(p => new Page(p.Width, p.Height, p.Rgba))], sprites);
+        return new AtlasPack([.. pages.Select(Trimmed)], sprites);
+    }
+
+    /// <summary>
+    /// The page down to the rows it uses, rounded up to a power of two: texture coordinates over such a
+    /// height are exact, so every picture samples as it does on the full page.
+    /// </summary>
+    private static Page Trimmed(AtlasPage page)
+    {
+        var rows = Math.Min(page.Height, (int)BitOperations.RoundUpToPowerOf2((uint)page.UsedHeight));
+        return new Page(page.Width, rows, rows == page.Height ? page.Rgba : page.Rgba[..(page.Width * rows * 4)]);
     }
 
     /// <summary>Writes the pack under a version; only a read with the same version takes it back.</summary>
@@ -50,7 +142,7 @@ public sealed class AtlasPack
         {
             w.Write(page.Width);
             w.Write(page.Height);
-            w.Write(page.Rgba);
+            page.Use(w.Write);
         }
         w.Write(Sprites.Count);
         foreach (var s in Sprites)
@@ -68,8 +160,24 @@ public sealed class AtlasPack
         }
     }
 
-    /// <summary>The pack written under this version; null for another version's or a damaged one.</summary>
-    public static AtlasPack? Read(Stream stream, string version)
+    /// <summary>The pack written under this version, its pixels read in; null for another version's or a damaged one.</summary>
+    public static AtlasPack? Read(Stream stream, string version) => Read(stream, version, null);
+
+    /// <summary>The pack in the file, its pages' pixels left there until used; null as for <see cref="Read(Stream, string)"/>.</summary>
+    public static AtlasPack? ReadFile(string path, string version)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12);
+            return Read(stream, version, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static AtlasPack? Read(Stream stream, string version, string? backingFile)
     {
         try
         {
@@ -85,8 +193,17 @@ public sealed class AtlasPack
                 int w = r.ReadInt32(), h = r.ReadInt32();
                 if (w is <= 0 or > MAX_SIDE || h is <= 0 or > MAX_SIDE)
                     return null;
-                var rgba = r.ReadBytes(w * h * 4);
-                if (rgba.Length != w * h * 4)
+                var length = w * h * 4;
+                if (backingFile is not null)
+                {
+                    if (stream.Position + length > stream.Length)
+                        return null;
+                    pages.Add(new Page(w, h, backingFile, stream.Position));
+                    stream.Seek(length, SeekOrigin.Current);
+                    continue;
+                }
+                var rgba = r.ReadBytes(length);
+                if (rgba.Length != length)
                     return null;
                 pages.Add(new Page(w, h, rgba));
             }

@@ -36,8 +36,7 @@ public static class UiAtlas
         var pages = new AtlasPage[pack.Pages.Count];
         for (var i = 0; i < pages.Length; i++)
         {
-            var p = pack.Pages[i];
-            pages[i] = AtlasPage.Full(p.Width, p.Height, p.Rgba);
+            pages[i] = AtlasPage.Full(pack.Pages[i]);
             _pages.Add(pages[i]);
         }
         foreach (var s in pack.Sprites)

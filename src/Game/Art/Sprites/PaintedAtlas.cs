@@ -9,14 +9,21 @@ namespace Lumex.Game.Art.Sprites;
 /// </summary>
 public static class PaintedAtlas
 {
-    /// <summary>Changes with every change to the game's code or its built-in font, so a stale pack is never read.</summary>
-    public static string Version { get; } = typeof(PaintedAtlas).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    private const int KEPT_OTHER_BUILDS = 3;
+
+    /// <summary>
+    /// The builds of the painter (the game's code and built-in font) and of the packer (the engine's atlas):
+    /// a change to either gives another version, so a stale pack is never read.
+    /// </summary>
+    public static string Version { get; } = BuildId(typeof(PaintedAtlas)) + BuildId(typeof(AtlasPack));
+
+    private static string BuildId(Type type) => type.Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16];
 
     /// <summary>The pack of this build, read from the cache or painted (and then written there).</summary>
     public static AtlasPack LoadOrPaint(string cacheFolder)
     {
         var file = Path.Combine(cacheFolder, $"sprites-{Version}.atlas");
-        if (TryRead(file) is { } cached)
+        if (AtlasPack.ReadFile(file, Version) is { } cached)
             return cached;
         var pack = AtlasPack.Build(GameSprites.BuildAll().Select(s => (s.Name, s.Image, s.Border)));
         TryWrite(pack, cacheFolder, file);
@@ -33,19 +40,6 @@ public static class PaintedAtlas
         return Path.Combine(root, "lumex");
     }
 
-    private static AtlasPack? TryRead(string file)
-    {
-        try
-        {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            return AtlasPack.Read(stream, Version);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
     /// <summary>Written beside under a name of its own, then moved in whole, so a reader never sees half a file.</summary>
     private static void TryWrite(AtlasPack pack, string folder, string file)
     {
@@ -56,10 +50,12 @@ public static class PaintedAtlas
             using (var stream = new FileStream(part, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
                 pack.Write(stream, Version);
             File.Move(part, file, overwrite: true);
-            // Other builds' packs go once unused for a week (a debug and a release build each keep their own).
-            foreach (var old in Directory.EnumerateFiles(folder, "sprites-*.atlas"))
-                if (old != file && File.GetLastAccessTimeUtc(old) < DateTime.UtcNow - TimeSpan.FromDays(7))
-                    File.Delete(old);
+            // A few other builds' packs stay (a debug and a release build each have their own); older ones go.
+            var others = new DirectoryInfo(folder).GetFiles("sprites-*.atlas")
+                .Where(f => f.FullName != file)
+                .OrderByDescending(f => f.LastWriteTimeUtc);
+            foreach (var old in others.Skip(KEPT_OTHER_BUILDS))
+                old.Delete();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
