@@ -18,27 +18,45 @@ public sealed class WindowHost : EngineHost
     private readonly FullScreenSwitch _fullScreen = new();
     private RenderTexture2D _target;
     private bool _paused;
+    private bool _open;
 
     public WindowHost(HostOptions options, Action registerGame) : base(options with { Headless = false }, registerGame)
     {
         if (!DisplayCheck.Found())
             throw new NoDisplayException();
-        // Opening the window takes a while: the sounds are read meanwhile.
-        ReadSoundsAhead();
+        // Opening the window takes a while: the game boots meanwhile on a worker. The boot draws nothing
+        // (textures, meshes and fonts go to the GPU when first drawn), and the first frame waits for both.
+        _input = new WindowInput(this);
+        var boot = Task.Run(() => Boot(_input));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
-        if (!Raylib.IsWindowReady())
+        var opened = Raylib.IsWindowReady();
+        try
+        {
+            boot.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (opened)
+                Raylib.CloseWindow();
+            _input.Dispose();
+            throw;
+        }
+        if (!opened)
+        {
+            // The boot opened the store and the sound: close them as a quit does.
+            Quit();
             throw new NoDisplayException();
+        }
         FitToMonitor(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 160);
         _target = Raylib.LoadRenderTexture(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Graphics.Start(_target);
-        _input = new WindowInput(this);
-        Boot(_input);
         Overlay.Backend = new RaylibOverlayBackend();
+        _open = true;
     }
 
     /// <summary>Where the device screen sits inside the window, in window pixels.</summary>
@@ -107,6 +125,11 @@ public sealed class WindowHost : EngineHost
 
     protected override void OnQuit()
     {
+        if (!_open)
+        {
+            _input.Dispose();
+            return;
+        }
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         Graphics.Stop();
