@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
 
@@ -11,6 +12,9 @@ internal sealed class DrawLog
 {
     /// <summary>The log being written; null (the default) writes nothing.</summary>
     public static DrawLog? Current { get; set; }
+
+    [ResetOnHostStart]
+    internal static void Reset() => Current = null;
 
     public List<LoggedDraw> Calls { get; } = [];
 
