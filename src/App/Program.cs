@@ -32,7 +32,6 @@ if (options.Headless)
 }
 else
 {
-    LumexGame.WarmUp(options.AssetsDirectory);
     WindowHost window;
     try
     {
