@@ -14,7 +14,7 @@ namespace Lumex.Engine.Hosting;
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
-    private readonly WindowInput _input;
+    private WindowInput? _input;
     private readonly FullScreenSwitch _fullScreen = new();
     private RenderTexture2D _target;
     private bool _paused;
@@ -26,8 +26,11 @@ public sealed class WindowHost : EngineHost
             throw new NoDisplayException();
         // Opening the window takes a while: the game boots meanwhile on a worker. The boot draws nothing
         // (textures, meshes and fonts go to the GPU when first drawn), and the first frame waits for both.
-        _input = new WindowInput(this);
-        var boot = Task.Run(() => Boot(_input));
+        var boot = Task.Run(() =>
+        {
+            _input = new WindowInput(this);
+            Boot(_input);
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
@@ -40,7 +43,7 @@ public sealed class WindowHost : EngineHost
         {
             if (opened)
                 Raylib.CloseWindow();
-            _input.Dispose();
+            _input?.Dispose();
             throw;
         }
         if (!opened)
@@ -127,13 +130,13 @@ public sealed class WindowHost : EngineHost
     {
         if (!_open)
         {
-            _input.Dispose();
+            _input?.Dispose();
             return;
         }
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         Graphics.Stop();
-        _input.Dispose();
+        _input?.Dispose();
         Raylib.UnloadRenderTexture(_target);
         Raylib.CloseWindow();
     }
