@@ -72,6 +72,13 @@ public abstract class EngineHost : IDisposable
         _booted = true;
     }
 
+    /// <summary>Starts reading the sounds on a worker, for a host that has slow work of its own before it boots.</summary>
+    protected void ReadSoundsAhead()
+    {
+        if (AssetLocator.Find(Options.AssetsDirectory) is { } assets)
+            _ = Task.Run(() => AudioClips.ReadAhead(assets, MUSIC_FOLDER, EFFECTS_FOLDER));
+    }
+
     /// <summary>Where sound goes; only the window host opens a real device.</summary>
     private protected virtual IAudioDevice OpenAudioDevice() => SilentAudioDevice.Instance;
 

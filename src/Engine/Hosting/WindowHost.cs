@@ -24,8 +24,10 @@ public sealed class WindowHost : EngineHost
     {
         if (!DisplayCheck.Found())
             throw new NoDisplayException();
-        // Opening the window takes a while: the game boots meanwhile on a worker. The boot draws nothing
-        // (textures, meshes and fonts go to the GPU when first drawn), and the first frame waits for both.
+        // Opening the window takes a while: the game boots meanwhile on a worker, and the sounds it loads are
+        // read on another. The boot draws nothing (textures, meshes and fonts go to the GPU when first drawn),
+        // and the constructor waits for both.
+        ReadSoundsAhead();
         var boot = Task.Run(() =>
         {
             _input = new WindowInput(this);
