@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Win32.SafeHandles;
 using System.Runtime.InteropServices;
 using System.Text;
 using Lumex.Engine.Rendering;
@@ -32,6 +33,7 @@ public sealed class AtlasPack
     {
         private readonly byte[]? _rgba;
         private readonly string? _file;
+        private readonly SafeFileHandle? _handle;
         private readonly long _offset;
 
         public Page(int width, int height, byte[] rgba)
@@ -41,11 +43,13 @@ public sealed class AtlasPack
             _rgba = rgba;
         }
 
-        public Page(int width, int height, string file, long offset)
+        /// <summary>A page in the pack's file, read through a handle held open so the file may go meanwhile.</summary>
+        public Page(int width, int height, string file, SafeFileHandle handle, long offset)
         {
             Width = width;
             Height = height;
             _file = file;
+            _handle = handle;
             _offset = offset;
         }
 
@@ -85,14 +89,13 @@ public sealed class AtlasPack
             }
         }
 
-        // A pack file that went away or changed since it was read shows the page clear, never a stranger's pixels.
+        // A page the file cannot give shows clear, never a stranger's pixels.
         private void ReadInto(Span<byte> into)
         {
             into.Clear();
             try
             {
-                using var file = File.OpenHandle(_file!, FileMode.Open, FileAccess.Read);
-                if (RandomAccess.Read(file, into, _offset) == into.Length)
+                if (RandomAccess.Read(_handle!, into, _offset) == into.Length)
                     return;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -166,18 +169,23 @@ public sealed class AtlasPack
     /// <summary>The pack in the file, its pages' pixels left there until used; null as for <see cref="Read(Stream, string)"/>.</summary>
     public static AtlasPack? ReadFile(string path, string version)
     {
+        SafeFileHandle? pages = null;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12);
-            return Read(stream, version, path);
+            pages = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 12);
+            if (Read(stream, version, (path, pages)) is { } pack)
+                return pack;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            // Not there or not readable: no pack.
         }
+        pages?.Dispose();
+        return null;
     }
 
-    private static AtlasPack? Read(Stream stream, string version, string? backingFile)
+    private static AtlasPack? Read(Stream stream, string version, (string Path, SafeFileHandle Handle)? backingFile)
     {
         try
         {
@@ -194,11 +202,11 @@ public sealed class AtlasPack
                 if (w is <= 0 or > MAX_SIDE || h is <= 0 or > MAX_SIDE)
                     return null;
                 var length = w * h * 4;
-                if (backingFile is not null)
+                if (backingFile is { } backing)
                 {
                     if (stream.Position + length > stream.Length)
                         return null;
-                    pages.Add(new Page(w, h, backingFile, stream.Position));
+                    pages.Add(new Page(w, h, backing.Path, backing.Handle, stream.Position));
                     stream.Seek(length, SeekOrigin.Current);
                     continue;
                 }

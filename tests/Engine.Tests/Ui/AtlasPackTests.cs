@@ -52,7 +52,7 @@ public sealed class AtlasPackTests
     [InlineData(12, false)]
     [InlineData(12, true)]
     [InlineData(150, true)]
-    public void A_pack_read_back_from_memory_or_from_its_file_puts_every_picture_where_it_was(int count, bool fromFile)
+    public void A_pack_read_back_from_memory_or_from_its_file_puts_every_picture_where_it_was_even_once_the_file_is_gone(int count, bool fromFile)
     {
         using var host = TestHosts.Start(TestHosts.Empty("S"));
         var pictures = Pictures(count, count);
@@ -62,6 +62,8 @@ public sealed class AtlasPackTests
         {
             File.WriteAllBytes(file, bytes);
             var pack = fromFile ? AtlasPack.ReadFile(file, VERSION) : AtlasPack.Read(new MemoryStream(bytes), VERSION);
+            // A newer build may clear the file away while this one runs; its pages are still there to read.
+            File.Delete(file);
 
             UiAtlas.Add(pack!);
 

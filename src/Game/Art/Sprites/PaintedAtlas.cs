@@ -4,8 +4,8 @@ using Lumex.Engine.Ui;
 namespace Lumex.Game.Art.Sprites;
 
 /// <summary>
-/// The game's pictures packed into the atlas, painted once per build of the painter: the pack is kept in
-/// the user's cache folder under the game assembly's build id, and a start with that file only reads it.
+/// The game's pictures packed into the atlas, painted once per build: the pack is kept in the user's cache
+/// folder under the game's and the engine's build ids, and a start with that file only reads it.
 /// </summary>
 public static class PaintedAtlas
 {
