@@ -32,6 +32,7 @@ if (options.Headless)
 }
 else
 {
+    LumexGame.WarmUp(options.AssetsDirectory);
     WindowHost window;
     try
     {

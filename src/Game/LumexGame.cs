@@ -56,25 +56,45 @@ public static class LumexGame
         Application.AddStartupHook(() => MainManager.CreateSelf(services));
     }
 
-    /// <summary>The pictures are painted once per process; every host start puts them into its atlas.</summary>
-    private static readonly Lazy<IReadOnlyList<GameSprite>> _sprites = new(GameSprites.BuildAll);
+    /// <summary>The pictures are read or painted once per process; every host start puts the same pack into its atlas.</summary>
+    private static readonly Lazy<AtlasPack> _sprites = new(() => PaintedAtlas.LoadOrPaint(PaintedAtlas.DefaultCacheFolder()));
+
+    /// <summary>
+    /// Starts on a worker the slowest of what the first host start does: reading (or painting) the pictures
+    /// and the settings' first JSON reads, so it runs while the window opens. The start takes the pictures
+    /// from here and reads the settings again, then quickly.
+    /// </summary>
+    public static void WarmUp(string? assetsDirectory) => Task.Run(() =>
+    {
+        _ = _sprites.Value;
+        if (AssetLocator.Find(assetsDirectory) is { } assets && File.Exists(Path.Combine(assets, "Data", ProjectSetting.FILE_NAME)))
+            _ = Settings.Read(assets);
+    });
 
     private static void RegisterResources()
     {
-        foreach (var sprite in _sprites.Value)
-        {
-            UiAtlas.Add(sprite.Name, sprite.Image, sprite.Border);
-            if (sprite.Name == ModeIconSprites.APP_ICON)
-                AppIcon.Image = sprite.Image;
-        }
-        Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)));
+        UiAtlas.Add(_sprites.Value);
+        AppIcon.Painter = ModeIconSprites.PaintAppIcon;
+        var settings = Settings.Read(AssetLocator.Current);
+        Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, settings.Project);
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
         Resources.RegisterPrefab(Define.ResourcesFilePath.PREFAB_UI_LEVEL_SELECT_BUTTON, StageSelectPanel.BuildTemplate);
-        Resources.Register(AdSettings.RESOURCE_PATH, AdSettings.Read(DataFile(AdSettings.FILE_NAME)));
-        Resources.Register(LeaderboardSettings.RESOURCE_PATH, LeaderboardSettings.Read(DataFile(LeaderboardSettings.FILE_NAME)));
-        Resources.Register(TrackingSettings.RESOURCE_PATH, TrackingSettings.Read(DataFile(TrackingSettings.FILE_NAME)));
+        Resources.Register(AdSettings.RESOURCE_PATH, settings.Ads);
+        Resources.Register(LeaderboardSettings.RESOURCE_PATH, settings.Leaderboards);
+        Resources.Register(TrackingSettings.RESOURCE_PATH, settings.Tracking);
     }
 
-    /// <summary>A settings file in assets/Data; null without an assets folder.</summary>
-    private static string? DataFile(string name) => AssetLocator.Current is { } assets ? Path.Combine(assets, "Data", name) : null;
+    /// <summary>The settings files of assets/Data; the defaults without an assets folder.</summary>
+    private sealed record Settings(ProjectSetting Project, AdSettings Ads, LeaderboardSettings Leaderboards, TrackingSettings Tracking)
+    {
+        public static Settings Read(string? assets)
+        {
+            string? DataFile(string name) => assets is null ? null : Path.Combine(assets, "Data", name);
+            return new Settings(
+                ProjectSetting.Read(DataFile(ProjectSetting.FILE_NAME)),
+                AdSettings.Read(DataFile(AdSettings.FILE_NAME)),
+                LeaderboardSettings.Read(DataFile(LeaderboardSettings.FILE_NAME)),
+                TrackingSettings.Read(DataFile(TrackingSettings.FILE_NAME)));
+        }
+    }
 }

@@ -15,15 +15,8 @@ public static class AudioClips
     /// </summary>
     public static void LoadFolder(string assetsDir, string folder)
     {
-        var dir = new DirectoryInfo(Path.Combine(assetsDir, folder));
-        if (!dir.Exists)
-            return;
-        var files = dir.GetFiles();
-        Array.Sort(files, static (a, b) => string.CompareOrdinal(a.Name, b.Name));
-        foreach (var file in files)
+        foreach (var file in WavFiles(assetsDir, folder))
         {
-            if (!file.Extension.Equals(".wav", StringComparison.OrdinalIgnoreCase))
-                continue;
             try
             {
                 var clip = Read(file);
@@ -34,6 +27,33 @@ public static class AudioClips
                 HostLog.Problem($"skipped sound {folder}/{file.Name}: {e.Message}");
             }
         }
+    }
+
+    /// <summary>Reads the folders' clips into the cache (on a worker while a window opens); problems wait for the load to report them.</summary>
+    public static void ReadAhead(string assetsDir, params string[] folders)
+    {
+        foreach (var folder in folders)
+            foreach (var file in WavFiles(assetsDir, folder))
+            {
+                try
+                {
+                    Read(file);
+                }
+                catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+                {
+                    // LoadFolder meets the same file and reports it.
+                }
+            }
+    }
+
+    private static FileInfo[] WavFiles(string assetsDir, string folder)
+    {
+        var dir = new DirectoryInfo(Path.Combine(assetsDir, folder));
+        if (!dir.Exists)
+            return [];
+        var files = Array.FindAll(dir.GetFiles(), static f => f.Extension.Equals(".wav", StringComparison.OrdinalIgnoreCase));
+        Array.Sort(files, static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return files;
     }
 
     private static AudioClip Read(FileInfo file)

@@ -16,6 +16,9 @@ using Input = Lumex.Engine.Input.Input;
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
+    private const string MUSIC_FOLDER = "Audio/BGM";
+    private const string EFFECTS_FOLDER = "Audio/SE";
+
     private bool _booted;
     private bool _quit;
     private volatile bool _quitAsked;
@@ -45,8 +48,8 @@ public abstract class EngineHost : IDisposable
         AudioSystem.Use(OpenAudioDevice());
         if (AssetLocator.Current is { } assets)
         {
-            AudioClips.LoadFolder(assets, "Audio/BGM");
-            AudioClips.LoadFolder(assets, "Audio/SE");
+            AudioClips.LoadFolder(assets, MUSIC_FOLDER);
+            AudioClips.LoadFolder(assets, EFFECTS_FOLDER);
         }
         OpenStore();
         Input.Source = input;
@@ -67,6 +70,13 @@ public abstract class EngineHost : IDisposable
             throw new InvalidOperationException($"no scene named '{first ?? "(build number 0)"}' to start in");
         World.Scenes.Load(first, LoadSceneMode.Single);
         _booted = true;
+    }
+
+    /// <summary>Starts reading the sounds on a worker, for a host that has slow work of its own before it boots.</summary>
+    protected void ReadSoundsAhead()
+    {
+        if (AssetLocator.Find(Options.AssetsDirectory) is { } assets)
+            _ = Task.Run(() => AudioClips.ReadAhead(assets, MUSIC_FOLDER, EFFECTS_FOLDER));
     }
 
     /// <summary>Where sound goes; only the window host opens a real device.</summary>

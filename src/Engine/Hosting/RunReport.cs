@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Lumex.Engine.Runtime;
@@ -11,7 +12,11 @@ public sealed class RunReport
 {
     public int Frames { get; private init; }
     public double GameSeconds { get; private init; }
+    /// <summary>The engine's unscaled time: the sum of the frames' real lengths (fixed 1/60 s frames headless).</summary>
     public double RealSeconds { get; private init; }
+
+    /// <summary>The process's own wall clock from its start to the quit: how long the run took.</summary>
+    public double WallSeconds { get; private init; }
     public IReadOnlyList<string> Scenes { get; private init; } = [];
     public int Exceptions { get; private init; }
     public IReadOnlyList<KeyValuePair<string, object>> Store { get; private init; } = [];
@@ -29,6 +34,7 @@ public sealed class RunReport
         Frames = host.Stats.Frames,
         GameSeconds = host.Stats.GameSeconds,
         RealSeconds = host.Stats.RealSeconds,
+        WallSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds,
         Scenes = [.. World.Scenes.History],
         Exceptions = World.ExceptionCount,
         Store = KeyValueStore.Snapshot(),
@@ -47,6 +53,7 @@ public sealed class RunReport
             w.WriteNumber("frames", Frames);
             w.WriteNumber("gameSeconds", Math.Round(GameSeconds, 4));
             w.WriteNumber("realSeconds", Math.Round(RealSeconds, 4));
+            w.WriteNumber("wallSeconds", Math.Round(WallSeconds, 4));
             w.WriteStartArray("scenes");
             foreach (var s in Scenes)
                 w.WriteStringValue(s);

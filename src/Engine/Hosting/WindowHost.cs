@@ -15,29 +15,54 @@ namespace Lumex.Engine.Hosting;
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
-    private readonly WindowInput _input;
+    private WindowInput? _input;
     private readonly FullScreenSwitch _fullScreen = new();
     private RenderTexture2D _target;
     private bool _paused;
+    private bool _open;
 
     public WindowHost(HostOptions options, Action registerGame) : base(options with { Headless = false }, registerGame)
     {
         if (!DisplayCheck.Found())
             throw new NoDisplayException();
+        // Opening the window takes a while: the game boots meanwhile on a worker, and the sounds it loads are
+        // read on another. The boot draws nothing (textures, meshes and fonts go to the GPU when first drawn),
+        // and the constructor waits for both.
+        ReadSoundsAhead();
+        var boot = Task.Run(() =>
+        {
+            _input = new WindowInput();
+            Boot(_input);
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.WindowTitle);
-        if (!Raylib.IsWindowReady())
+        var opened = Raylib.IsWindowReady();
+        try
+        {
+            boot.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (opened)
+                Raylib.CloseWindow();
+            _input?.Dispose();
+            throw;
+        }
+        if (!opened)
+        {
+            // The boot opened the store and the sound: close them as a quit does.
+            Quit();
             throw new NoDisplayException();
+        }
         FitToMonitor(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 160);
         _target = Raylib.LoadRenderTexture(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Graphics.Start(_target);
-        _input = new WindowInput();
-        Boot(_input);
         Overlay.Backend = new RaylibOverlayBackend();
+        _open = true;
         ShowIcon();
         RestorePlacement();
     }
@@ -61,7 +86,7 @@ public sealed class WindowHost : EngineHost
 
     private static unsafe void ShowIcon()
     {
-        if (AppIcon.Image is not { } icon)
+        if (AppIcon.Painter?.Invoke() is not { } icon)
             return;
         fixed (byte* pixels = icon.Rgba)
         {
@@ -131,11 +156,16 @@ public sealed class WindowHost : EngineHost
 
     protected override void OnQuit()
     {
+        if (!_open)
+        {
+            _input?.Dispose();
+            return;
+        }
         KeepPlacement();
         if (Options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         Graphics.Stop();
-        _input.Dispose();
+        _input?.Dispose();
         Raylib.UnloadRenderTexture(_target);
         Raylib.CloseWindow();
     }

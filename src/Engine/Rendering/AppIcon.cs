@@ -2,11 +2,14 @@ using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
 
-/// <summary>The picture the game gives for its window's icon; a window host shows it, a headless one ignores it.</summary>
+/// <summary>
+/// Paints the picture the game gives for its window's icon; a window host asks for it once its window is open,
+/// a headless one never does.
+/// </summary>
 public static class AppIcon
 {
-    public static PixelImage? Image { get; set; }
+    public static Func<PixelImage>? Painter { get; set; }
 
     [ResetOnHostStart]
-    internal static void Reset() => Image = null;
+    internal static void Reset() => Painter = null;
 }

@@ -23,17 +23,20 @@ internal static class CameraRenderer
     {
         Rlgl.DrawRenderBatchActive();
         Clear(camera);
+        var projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
+        var view = Matrix4x4.Transpose(camera.WorldToCameraMatrix);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CULL_FRONT);
         SetCulling(true);
-        Graphics.Shader.SetSceneUniforms();
+        var scene = Graphics.Shader.SetSceneUniforms();
+        DrawLog.Current?.BeginCamera(camera.ClearFlags == CameraClearFlags.SolidColor, ClearColor(camera), projection, view, scene);
 
         DrawList(queue.Opaque);
         Rlgl.DisableDepthMask();
@@ -47,13 +50,16 @@ internal static class CameraRenderer
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CULL_BACK);
         SetCulling(true);
+        DrawLog.Current?.EndCamera();
     }
+
+    private static Raylib_cs.Color ClearColor(Camera camera) => RaylibOverlayBackend.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
 
     private static void Clear(Camera camera)
     {
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
         {
-            Raylib.ClearBackground(RaylibOverlayBackend.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+            Raylib.ClearBackground(ClearColor(camera));
             return;
         }
         // A clear with colour writes masked off clears depth alone.
@@ -108,12 +114,19 @@ internal static class CameraRenderer
         Graphics.Shader.SetDrawUniforms(lit: true, new Vector4(0f, 0f, 1f, 1f));
         SetMaterial(Color.White, null);
         batch.Draw(system, Graphics.Material);
+        DrawLog.Current?.Particles(batch.Capacity, batch.Positions, batch.Normals, batch.Colors, batch.LastCount);
     }
 
-    private static void Submit(Raylib_cs.Mesh part, Color color, Texture2D? texture, in Matrix4x4 world)
+    private static unsafe void Submit(Raylib_cs.Mesh part, Color color, Texture2D? texture, in Matrix4x4 world)
     {
         SetMaterial(color, texture);
-        Raylib.DrawMesh(part, Graphics.Material, Matrix4x4.Transpose(world));
+        var sent = Matrix4x4.Transpose(world);
+        Raylib.DrawMesh(part, Graphics.Material, sent);
+        if (DrawLog.Current is { } log)
+        {
+            var map = Graphics.Material.Maps[(int)MaterialMapIndex.Albedo];
+            log.Mesh(part, _culling, Graphics.Shader.SentLit, Graphics.Shader.SentUvRect, map.Color, map.Texture, sent);
+        }
     }
 
     private static unsafe void SetMaterial(Color color, Texture2D? texture)

@@ -21,6 +21,9 @@ public static class Graphics
 
     internal static Raylib_cs.Texture2D WhiteTexture { get; private set; }
 
+    /// <summary>The device-screen target the frame is drawn into.</summary>
+    internal static RenderTexture2D Target => _screen;
+
     /// <summary>Called by the window host once its window and the device-screen target exist.</summary>
     internal static void Start(RenderTexture2D screen)
     {

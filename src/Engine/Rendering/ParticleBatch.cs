@@ -9,7 +9,7 @@ namespace Lumex.Engine.Rendering;
 /// </summary>
 internal sealed class ParticleBatch
 {
-    private const int CORNERS = 24;
+    public const int CORNERS = 24;
     private const int INDICES = 36;
 
     private static readonly Vector3[] _cubeCorners = MeshFactory.Cube.Vertices;
@@ -42,8 +42,14 @@ internal sealed class ParticleBatch
 
     public int Capacity { get; }
 
+    /// <summary>What the last draw sent: the cubes' corners, normals and colours, and how many cubes.</summary>
+    public Vector3[] Positions => _positions;
+    public Vector3[] Normals => _normals;
+    public byte[] Colors => _colors;
+    public int LastCount { get; private set; }
+
     /// <summary>Writes the live particles' cubes into the batch and draws them.</summary>
-    public unsafe void Draw(ParticleSystem system, Raylib_cs.Material material)
+    public void Draw(ParticleSystem system, Raylib_cs.Material material)
     {
         var particles = system.Particles;
         var count = Math.Min(particles.Length, Capacity);
@@ -71,12 +77,19 @@ internal sealed class ParticleBatch
                 _colors[k + 3] = a;
             }
         }
+        LastCount = count;
+        Send(Positions, Normals, Colors, count, material);
+    }
+
+    /// <summary>Sends the first cubes' corners, normals and colours and draws them.</summary>
+    public unsafe void Send(Vector3[] positionsSent, Vector3[] normalsSent, byte[] colorsSent, int count, Raylib_cs.Material material)
+    {
         var corners = count * CORNERS;
-        fixed (Vector3* positions = _positions)
+        fixed (Vector3* positions = positionsSent)
             Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexVertices, positions, corners * sizeof(Vector3), 0);
-        fixed (Vector3* normals = _normals)
+        fixed (Vector3* normals = normalsSent)
             Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexNormals, normals, corners * sizeof(Vector3), 0);
-        fixed (byte* colors = _colors)
+        fixed (byte* colors = colorsSent)
             Raylib.UpdateMeshBuffer(_mesh, Raylib_cs.Mesh.VboIdIndexColors, colors, corners * 4, 0);
         var drawn = _mesh;
         drawn.TriangleCount = count * 12;

@@ -99,19 +99,30 @@ internal sealed class SceneShader
     public int FogParams { get; }
 
     /// <summary>Light and fog from the scene settings, as they are when a camera starts drawing.</summary>
-    public void SetSceneUniforms()
+    public SceneUniforms SetSceneUniforms()
     {
-        Raylib.SetShaderValue(Shader, LightDirection, RenderSettings.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, LightColor, Rgb(RenderSettings.LightColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, AmbientLight, Rgb(RenderSettings.AmbientLight), ShaderUniformDataType.Vec3);
         var mode = RenderSettings.Fog ? 1 + (int)RenderSettings.FogMode : 0;
-        Raylib.SetShaderValue(Shader, FogMode, mode, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, FogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
         var fog = new System.Numerics.Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity);
-        Raylib.SetShaderValue(Shader, FogParams, fog, ShaderUniformDataType.Vec3);
+        var scene = new SceneUniforms(RenderSettings.LightDirection, Rgb(RenderSettings.LightColor), Rgb(RenderSettings.AmbientLight), mode, Rgb(RenderSettings.FogColor), fog);
+        Send(scene);
         _lit = float.NaN;
         _uvRect = new System.Numerics.Vector4(float.NaN);
+        return scene;
     }
+
+    public void Send(SceneUniforms scene)
+    {
+        Raylib.SetShaderValue(Shader, LightDirection, scene.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, LightColor, scene.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, AmbientLight, scene.AmbientLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, FogMode, scene.FogMode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, FogColor, scene.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, FogParams, scene.FogParams, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The lighting switch and texture part last sent.</summary>
+    public float SentLit => _lit;
+    public System.Numerics.Vector4 SentUvRect => _uvRect;
 
     /// <summary>Per draw: lighting and fog on or off, and the part of the texture shown. Sent only when they change.</summary>
     public void SetDrawUniforms(bool lit, System.Numerics.Vector4 uvRect)

@@ -18,17 +18,47 @@ internal sealed class AtlasPage
     private Raylib_cs.Texture2D _texture;
     private bool _uploaded;
     private bool _changed = true;
+    private byte[]? _rgba;
+    private readonly AtlasPack.Page? _packed;
 
     public AtlasPage(int width, int height)
     {
         Width = width;
         Height = height;
-        Rgba = new byte[width * height * 4];
+        _rgba = new byte[width * height * 4];
+    }
+
+    private AtlasPage(AtlasPack.Page packed)
+    {
+        Width = packed.Width;
+        Height = packed.Height;
+        _packed = packed;
+        _shelfY = Height;
+    }
+
+    /// <summary>A page of a pack: it takes no more pictures, and its pixels stay in the pack until asked for.</summary>
+    public static AtlasPage Full(AtlasPack.Page packed) => new(packed);
+
+    /// <summary>Puts a picture into the first page with room, else into a new one added to the list.</summary>
+    public static (AtlasPage Page, int X, int Y) Place(List<AtlasPage> pages, PixelImage image)
+    {
+        foreach (var page in pages)
+            if (page.TryPlace(image, out var x, out var y))
+                return (page, x, y);
+        var fresh = ForSize(image.Width, image.Height);
+        pages.Add(fresh);
+        if (!fresh.TryPlace(image, out var fx, out var fy))
+            throw new InvalidOperationException($"a {image.Width}x{image.Height} picture does not fit a page made for it");
+        return (fresh, fx, fy);
     }
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+    /// <summary>Rows down to the last shelf and the clear gap under it: the rest of the page is still empty.</summary>
+    public int UsedHeight => Math.Min(Height, _shelfY + _shelfHeight + GAP);
+
+    /// <summary>The page's pixels; a packed page's are fetched (and kept) only when asked for.</summary>
+    public byte[] Rgba => _rgba ??= _packed!.Pixels();
 
     /// <summary>A page big enough for a picture that does not fit a standard one.</summary>
     public static AtlasPage ForSize(int w, int h)
@@ -113,11 +143,11 @@ internal sealed class AtlasPage
             return _texture.Id;
         if (!_uploaded)
         {
-            fixed (byte* data = Rgba)
-            {
-                var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                _texture = Raylib.LoadTextureFromImage(image);
-            }
+            // A packed page goes to the GPU without a copy kept in memory.
+            if (_rgba is null)
+                _packed!.Use(Load);
+            else
+                Load(_rgba);
             Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
             _uploaded = true;
         }
@@ -127,5 +157,14 @@ internal sealed class AtlasPage
         }
         _changed = false;
         return _texture.Id;
+    }
+
+    private unsafe void Load(ReadOnlySpan<byte> rgba)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _texture = Raylib.LoadTextureFromImage(image);
+        }
     }
 }

@@ -20,14 +20,35 @@ public static class UiAtlas
     /// <summary>Adds a picture under a name (replacing one of the same name), with 9-slice borders in pixels.</summary>
     public static UiAtlasSprite Add(string name, PixelImage image, (int Left, int Top, int Right, int Bottom) border = default)
     {
+        CheckBorder(name, image, border);
+        var (page, x, y) = AtlasPage.Place(_pages, image);
+        var sprite = new UiAtlasSprite(name, image.Width, image.Height, border, page, x, y);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>
+    /// Adds every picture of a pack (replacing ones of the same names). Its pages are shared, not copied,
+    /// and take no more pictures: later ones go to pages of their own.
+    /// </summary>
+    public static void Add(AtlasPack pack)
+    {
+        var pages = new AtlasPage[pack.Pages.Count];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i] = AtlasPage.Full(pack.Pages[i]);
+            _pages.Add(pages[i]);
+        }
+        foreach (var s in pack.Sprites)
+            _sprites[s.Name] = new UiAtlasSprite(s.Name, s.Width, s.Height, s.Border, pages[s.Page], s.X, s.Y);
+    }
+
+    internal static void CheckBorder(string name, PixelImage image, (int Left, int Top, int Right, int Bottom) border)
+    {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (border.Left < 0 || border.Top < 0 || border.Right < 0 || border.Bottom < 0
             || border.Left + border.Right > image.Width || border.Top + border.Bottom > image.Height)
             throw new ArgumentOutOfRangeException(nameof(border), $"borders of '{name}' do not fit its {image.Width}x{image.Height} pixels");
-        var (page, x, y) = Place(image);
-        var sprite = new UiAtlasSprite(name, image.Width, image.Height, border, page, x, y);
-        _sprites[name] = sprite;
-        return sprite;
     }
 
     public static bool TryGet(string? name, [NotNullWhen(true)] out UiAtlasSprite? sprite)
@@ -38,18 +59,6 @@ public static class UiAtlas
             return false;
         }
         return _sprites.TryGetValue(name, out sprite);
-    }
-
-    private static (AtlasPage, int, int) Place(PixelImage image)
-    {
-        foreach (var page in _pages)
-            if (page.TryPlace(image, out var x, out var y))
-                return (page, x, y);
-        var fresh = AtlasPage.ForSize(image.Width, image.Height);
-        _pages.Add(fresh);
-        if (!fresh.TryPlace(image, out var fx, out var fy))
-            throw new InvalidOperationException($"a {image.Width}x{image.Height} picture does not fit a page made for it");
-        return (fresh, fx, fy);
     }
 
     /// <summary>Forgets every picture; GPU textures went with the window that made them.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Lumex.Engine.Rendering;
 
 using Color = Lumex.Engine.Rendering.Color;
 
@@ -18,12 +19,14 @@ internal static class UiDraw
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        DrawLog.Current?.BeginUi();
     }
 
     public static void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        DrawLog.Current?.EndUi();
     }
 
     public static void Geometry(uint texture, UiGeometry g, in Matrix4x4 toTarget, Color tint)
@@ -41,6 +44,7 @@ internal static class UiDraw
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        DrawLog.Current?.BeginQuads(texture, new Raylib_cs.Color(tint.R8, tint.G8, tint.B8, tint.A8));
     }
 
     /// <summary>A rectangle from (x0, y0) to (x1, y1) in local units, +Y up; only between BeginQuads and EndQuads.</summary>
@@ -56,6 +60,7 @@ internal static class UiDraw
     {
         Rlgl.End();
         Rlgl.SetTexture(0);
+        DrawLog.Current?.EndQuads();
     }
 
     private static void Vertex(Vector2 local, Vector2 uv, in Matrix4x4 toTarget)
@@ -63,5 +68,6 @@ internal static class UiDraw
         var p = Vector2.Transform(local, toTarget);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+        DrawLog.Current?.Vertex(uv.X, uv.Y, p.X, p.Y);
     }
 }

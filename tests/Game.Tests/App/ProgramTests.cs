@@ -48,12 +48,18 @@ public sealed class ProgramTests
         var dir = Path.Combine(Path.GetTempPath(), "lumex-test-" + Guid.NewGuid().ToString("N"));
         try
         {
+            var clock = Stopwatch.StartNew();
             var (code, output, _) = Run("--headless", "--data-dir", dir, "--frames", "60", "--report", "-");
+            var took = clock.Elapsed.TotalSeconds;
             Assert.Equal(0, code);
             using var doc = JsonDocument.Parse(output);
             var root = doc.RootElement;
             Assert.Equal(60, root.GetProperty("frames").GetInt32());
             Assert.Equal(1.0, root.GetProperty("gameSeconds").GetDouble(), 3);
+            // Headless frames count 1/60 s of unscaled time each; the wall clock is the process's own.
+            Assert.Equal(1.0, root.GetProperty("realSeconds").GetDouble(), 3);
+            var wall = root.GetProperty("wallSeconds").GetDouble();
+            Assert.InRange(wall, 0.001, took);
             Assert.Equal(["Title"], root.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()));
             Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
             // Quitting saves the player record: a fresh install's values are in the store.

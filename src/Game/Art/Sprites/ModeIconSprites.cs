@@ -95,6 +95,9 @@ internal static class ModeIconSprites
     /// <summary>The window's and the desktop's icon: the two Lumex balls on a sunset tile.</summary>
     public const string APP_ICON = "app_icon";
 
+    /// <summary>The window's icon, painted when a window asks for it (the atlas keeps no pixels).</summary>
+    public static PixelImage PaintAppIcon() => AppIcon().ToImage();
+
     private static Canvas AppIcon()
     {
         var c = new Canvas(256, 256);

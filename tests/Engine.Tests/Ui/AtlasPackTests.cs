@@ -1,0 +1,122 @@
+using Lumex.Engine.Rendering;
+using Lumex.Engine.Ui;
+
+namespace Lumex.Engine.Tests.Ui;
+
+[Collection("Engine")]
+public sealed class AtlasPackTests
+{
+    private const string VERSION = "build-1";
+
+    /// <summary>Pictures of random sizes, each with its own noisy pixels, some clear.</summary>
+    private static List<(string Name, PixelImage Image, (int, int, int, int) Border)> Pictures(int count, int seed)
+    {
+        var random = new Random(seed);
+        var pictures = new List<(string, PixelImage, (int, int, int, int))>();
+        for (var i = 0; i < count; i++)
+        {
+            var image = new PixelImage(random.Next(4, 300), random.Next(4, 200));
+            random.NextBytes(image.Rgba);
+            pictures.Add(($"pic{i}", image, (1, 2, 1, 0)));
+        }
+        return pictures;
+    }
+
+    private static byte[] Written(AtlasPack pack)
+    {
+        using var stream = new MemoryStream();
+        pack.Write(stream, VERSION);
+        return stream.ToArray();
+    }
+
+    private static void AssertHolds(IEnumerable<(string Name, PixelImage Image, (int, int, int, int) Border)> pictures)
+    {
+        foreach (var (name, image, border) in pictures)
+        {
+            Assert.True(UiAtlas.TryGet(name, out var sprite), name);
+            Assert.Equal((image.Width, image.Height, border), (sprite.Width, sprite.Height, sprite.Border));
+            // Every row of the picture is where the sprite says; visible pixels as painted (clear ones take their neighbours' colour).
+            for (var y = 0; y < image.Height; y++)
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var src = (y * image.Width + x) * 4;
+                    var dst = ((sprite.Y + y) * sprite.Page.Width + sprite.X + x) * 4;
+                    Assert.Equal(image.Rgba[src + 3], sprite.Page.Rgba[dst + 3]);
+                    if (image.Rgba[src + 3] != 0)
+                        Assert.Equal(image.Rgba.AsSpan(src, 3).ToArray(), sprite.Page.Rgba.AsSpan(dst, 3).ToArray());
+                }
+        }
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(12, true)]
+    [InlineData(150, true)]
+    public void A_pack_read_back_from_memory_or_from_its_file_puts_every_picture_where_it_was_even_once_the_file_is_gone(int count, bool fromFile)
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var pictures = Pictures(count, count);
+        var bytes = Written(AtlasPack.Build(pictures));
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, bytes);
+            var pack = fromFile ? AtlasPack.ReadFile(file, VERSION) : AtlasPack.Read(new MemoryStream(bytes), VERSION);
+            // A newer build may clear the file away while this one runs; its pages are still there to read.
+            File.Delete(file);
+
+            UiAtlas.Add(pack!);
+
+            AssertHolds(pictures);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_pack_trims_its_pages_to_a_power_of_two_and_its_pages_take_no_more_pictures()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var pictures = Pictures(3, 5);
+        UiAtlas.Add(AtlasPack.Build(pictures));
+        UiAtlas.TryGet("pic0", out var packed);
+        var before = packed!.Page.Rgba.ToArray();
+
+        var later = UiAtlas.Add("later", new PixelImage(8, 8));
+
+        Assert.True(packed.Page.Height < AtlasPage.SIZE && int.IsPow2(packed.Page.Height));
+        Assert.NotSame(packed.Page, later.Page);
+        Assert.Equal(before, packed.Page.Rgba);
+        AssertHolds(pictures);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damaged => new()
+    {
+        { "cut inside the pixels", b => b[..(b.Length / 2)] },
+        { "cut inside the sprite table", b => b[..(b.Length - 5)] },
+        { "one byte more", b => [.. b, 0] },
+        { "empty", _ => [] },
+        { "another format", b => { var c = b.ToArray(); c[3] ^= 0x20; return c; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_pack_or_one_of_another_version_is_not_read(string damage, Func<byte[], byte[]> spoil)
+    {
+        var bytes = Written(AtlasPack.Build(Pictures(6, 9)));
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, spoil(bytes));
+            Assert.True(AtlasPack.ReadFile(file, VERSION) is null, damage);
+            Assert.Null(AtlasPack.Read(new MemoryStream(spoil(bytes)), VERSION));
+            Assert.Null(AtlasPack.Read(new MemoryStream(bytes), "build-2"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
