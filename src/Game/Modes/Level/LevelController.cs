@@ -60,18 +60,21 @@ public sealed class LevelController : Behaviour
     /// <summary>The second-chance offer is on screen.</summary>
     public bool isShowingContinueUI { get; private set; }
 
+    private const int MOST_PREPARED_ROWS = 200;
+
     private bool IsTutorial => manager?.isTutorial ?? false;
 
     /// <summary>
     /// The pool gets about the rows of a course of the stored level while the scene loads (the tutorial's too,
-    /// for the run after it); with row templates, each its even share.
+    /// for the run after it); with row templates, each its even share. A course longer than any a player reaches
+    /// (a stored level far out of range) gets no more than <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
     /// </summary>
     protected override void Awake()
     {
         if (gimickBaseList.Length == 0)
             return;
         var level = variant.ReadLevel();
-        var usual = UsualRows(level, StageLength(level, StageLenght), variant.GapBonus);
+        var usual = Math.Clamp(UsualRows(level, StageLength(level, StageLenght), variant.GapBonus), 0, MOST_PREPARED_ROWS);
         if (!variant.RowsByTemplate)
         {
             LevelPool.Prepare(gimickBaseList[0], usual);
