@@ -143,6 +143,6 @@ public sealed class SkinShopTests
         run.PressPlay();
         run.Step();
         Assert.All([run.Left, run.Right], disc => Assert.Equal(["Disc8"],
-            disc.GetComponent<DiscLooks>()!.DiscList.Where(m => m.Exists()).Select(m => m.Name)));
+            disc.GetComponent<DiscLooks>()!.DiscList.Where(m => m.Exists()).Select(m => m!.Name)));
     }
 }

@@ -26,14 +26,14 @@ public static class DiscModels
 
     public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)], Debris: DiscDebris.Templates, Backgrounds: LevelGrounds.Water);
 
-    /// <summary>A disc: a body that touches obstacles and its model in every skin, the chosen one shown.</summary>
+    /// <summary>A disc: a body that touches obstacles and the model of the chosen skin (others are built when chosen).</summary>
     private static PieceModel Piece(PlayerType side, Transform parent)
     {
         var piece = new SceneObject(LevelPlayfield.PieceName(side), parent) { Tag = Define.Tag.PLAYER };
         piece.Transform.LocalPosition = new Vector3((int)side * PIECE_X, REST_Y, 0f);
         piece.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.1f, 0.7f);
         piece.AddComponent<Rigidbody>().IsKinematic = true;
-        piece.AddComponent<DiscLooks>().DiscList = DiscSkinModels.Build(piece.Transform);
+        piece.AddComponent<DiscLooks>();
         Shadow(parent, (int)side * PIECE_X);
         return new PieceModel(piece, piece.Transform);
     }

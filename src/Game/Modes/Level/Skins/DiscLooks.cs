@@ -4,12 +4,13 @@ using Lumex.Game.Data;
 namespace Lumex.Game.Modes.Level.Skins;
 
 /// <summary>
-/// The skin models of a disc, one per skin in skin order: it shows the chosen one, follows the choice while
-/// enabled, and once the run is under way drops the models it does not show.
+/// The skin models of a disc, a place per skin in skin order: it shows the chosen one, building a skin's model
+/// the first time it is chosen (a scene load builds one, not ten), follows the choice while enabled, and once
+/// the run is under way drops the models it does not show.
 /// </summary>
 public sealed class DiscLooks : Behaviour
 {
-    public SceneObject[] DiscList = [];
+    public SceneObject?[] DiscList = new SceneObject?[DiscSkins.COUNT];
     public bool deleteDiscNotUse;
 
     private LevelPiece? _piece;
@@ -27,9 +28,11 @@ public sealed class DiscLooks : Behaviour
     /// <summary>Shows the model of the skin and hides the others.</summary>
     public void UpdateDisc(int idx)
     {
+        if (idx >= 0 && idx < DiscList.Length && !DiscList[idx].Exists())
+            DiscList[idx] = DiscSkinModels.Model(idx, Transform);
         for (var i = 0; i < DiscList.Length; i++)
             if (DiscList[i].Exists())
-                DiscList[i].SetActive(i == idx);
+                DiscList[i]!.SetActive(i == idx);
     }
 
     protected override void Update()

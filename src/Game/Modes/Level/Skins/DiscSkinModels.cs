@@ -12,16 +12,8 @@ public static class DiscSkinModels
     /// <summary>The face textures, made once per start and shared by both discs.</summary>
     private static readonly Texture2D?[] _faces = new Texture2D?[DiscSkins.COUNT];
 
-    /// <summary>One hidden model per skin under the disc, in skin order.</summary>
-    public static SceneObject[] Build(Transform disc)
-    {
-        var models = new SceneObject[DiscSkins.COUNT];
-        for (var skin = 0; skin < models.Length; skin++)
-            models[skin] = Model(skin, disc);
-        return models;
-    }
-
-    private static SceneObject Model(int skin, Transform disc)
+    /// <summary>A hidden model of the skin under the disc.</summary>
+    public static SceneObject Model(int skin, Transform disc)
     {
         var model = new SceneObject($"Disc{skin}", disc);
         var face = GameModels.AddMesh(new SceneObject("Face", model.Transform), MeshFactory.Disc, Color.White);
