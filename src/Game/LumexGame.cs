@@ -61,21 +61,34 @@ public static class LumexGame
 
     /// <summary>
     /// Starts on a worker the slowest of what the first host start does: reading (or painting) the pictures
-    /// and the settings' first JSON reads, so it runs while the window opens. The start takes the pictures
-    /// from here and reads the settings again, then quickly.
+    /// and reading the settings files, so it runs while the window opens. The first start takes both from here,
+    /// so a damaged file is told once.
     /// </summary>
-    public static void WarmUp(string? assetsDirectory) => Task.Run(() =>
+    public static void WarmUp(string? assetsDirectory)
     {
-        _ = _sprites.Value;
-        if (AssetLocator.Find(assetsDirectory) is { } assets && File.Exists(Path.Combine(assets, "Data", ProjectSetting.FILE_NAME)))
-            _ = Settings.Read(assets);
-    });
+        var assets = AssetLocator.Find(assetsDirectory);
+        Task.Run(() => _sprites.Value);
+        WarmSettings.Read = (assets, Task.Run(() => Settings.Read(assets)));
+    }
+
+    /// <summary>The settings the warm-up read, for the first host start on the same assets folder, which takes them.</summary>
+    private static class WarmSettings
+    {
+        public static (string? Assets, Task<Settings> Settings)? Read;
+    }
+
+    private static Settings ReadSettings(string? assets)
+    {
+        var warm = WarmSettings.Read;
+        WarmSettings.Read = null;
+        return warm is { } read && read.Assets == assets ? read.Settings.GetAwaiter().GetResult() : Settings.Read(assets);
+    }
 
     private static void RegisterResources()
     {
         UiAtlas.Add(_sprites.Value);
         AppIcon.Painter = ModeIconSprites.PaintAppIcon;
-        var settings = Settings.Read(AssetLocator.Current);
+        var settings = ReadSettings(AssetLocator.Current);
         Resources.Register(Define.ResourcesFilePath.DATA_PROJECT_SETTING, settings.Project);
         Resources.Register(Define.ResourcesFilePath.DATA_CACHE_DATA, new CacheData());
         Resources.RegisterPrefab(Define.ResourcesFilePath.PREFAB_UI_LEVEL_SELECT_BUTTON, StageSelectPanel.BuildTemplate);

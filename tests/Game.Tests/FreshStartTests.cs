@@ -33,6 +33,7 @@ public sealed class FreshStartTests
         ["Lumex.Game.Art.Meshes.GameModels"] = "meshes built once per process and never edited, like the painted sprites",
         ["Lumex.Game.Modes.Level.LevelGrounds"] = "ground meshes built once per process and never edited, like the painted sprites",
         ["Lumex.Game.Modes.Level.ZudadModels"] = "the tunnel ring's mesh, built once per process and never edited",
+        ["Lumex.Game.LumexGame+WarmSettings"] = "the settings files the window start read ahead, taken and cleared by the first host start",
     };
 
     /// <summary>Statics the host gives their values from its options at every start, outside the marked resets.</summary>
