@@ -219,12 +219,20 @@ public sealed class SharedBoards : Behaviour
             : $"shared boards: {_server.Host} asked to wait ({problem?.Message}); trying again in {wait:0} s");
     }
 
-    private async Task<Outcome> SendAsync(BoardInstall install, QueuedPosting posting)
+    private Task<Outcome> SendAsync(BoardInstall install, QueuedPosting posting) =>
+        RequestAsync(() => _client.PostAsync(install, posting.BoardId, new ScorePosting(posting.PostingId, posting.Value)),
+            OutcomeKind.Taken, OutcomeKind.Refused, posting);
+
+    private Task<Outcome> SendNameAsync(BoardInstall install, string name) =>
+        RequestAsync(() => _client.SetNameAsync(install, name), OutcomeKind.NameTaken, OutcomeKind.NameRefused, default);
+
+    /// <summary>One signed request and what its answer means for the queue: taken, refused for good, or later.</summary>
+    private static async Task<Outcome> RequestAsync(Func<Task> request, OutcomeKind taken, OutcomeKind refusedForGood, QueuedPosting posting)
     {
         try
         {
-            await _client.PostAsync(install, posting.BoardId, new ScorePosting(posting.PostingId, posting.Value));
-            return new Outcome(OutcomeKind.Taken, posting);
+            await request();
+            return new Outcome(taken, posting);
         }
         catch (BoardRefusal refused) when (refused.Code == "unknown-install")
         {
@@ -232,32 +240,11 @@ public sealed class SharedBoards : Behaviour
         }
         catch (BoardRefusal refused) when (!refused.MayPassLater)
         {
-            return new Outcome(OutcomeKind.Refused, posting, refused.Message);
+            return new Outcome(refusedForGood, posting, refused.Message);
         }
         catch (Exception e)
         {
             return new Outcome(OutcomeKind.Later, posting, Problem: e);
-        }
-    }
-
-    private async Task<Outcome> SendNameAsync(BoardInstall install, string name)
-    {
-        try
-        {
-            await _client.SetNameAsync(install, name);
-            return new Outcome(OutcomeKind.NameTaken, default);
-        }
-        catch (BoardRefusal refused) when (refused.Code == "unknown-install")
-        {
-            return new Outcome(OutcomeKind.UnknownInstall, default);
-        }
-        catch (BoardRefusal refused) when (!refused.MayPassLater)
-        {
-            return new Outcome(OutcomeKind.NameRefused, default, refused.Message);
-        }
-        catch (Exception e)
-        {
-            return new Outcome(OutcomeKind.Later, default, Problem: e);
         }
     }
 
