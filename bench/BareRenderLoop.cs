@@ -59,14 +59,7 @@ internal sealed unsafe class BareRenderLoop : IDisposable
                 Raylib.DrawTextEx(font, (sbyte*)text, new Vector2(20f, 60f + i * 40f), 28f, 2.8f, new Raylib_cs.Color(255, 255, 255, 255));
         Raylib.EndTextureMode();
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
-        float ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
-        var scale = MathF.Min(ww / Screen.Width, wh / Screen.Height);
-        float w = Screen.Width * scale, h = Screen.Height * scale;
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle((ww - w) / 2f, (wh - h) / 2f, w, h), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-        Raylib.EndDrawing();
+        BarePresent.Show(_target);
     }
 
     private void Draw3D()
