@@ -147,14 +147,18 @@ public abstract class EngineHost : IDisposable
             return;
         _quit = true;
         World.Broadcast(Hook.OnApplicationQuit);
-        Report = RunReport.Capture(this);
+        if (KeepsReport)
+            Report = RunReport.Capture(this);
         KeyValueStore.Close();
         AudioSystem.Shutdown();
         OnQuit();
     }
 
-    /// <summary>What the run looked like at quit, after the quit hooks ran.</summary>
+    /// <summary>What the run looked like at quit, after the quit hooks ran; null where <see cref="KeepsReport"/> is false.</summary>
     public RunReport? Report { get; private set; }
+
+    /// <summary>Whether the quit takes the report (it ends with a full collection to weigh the heap).</summary>
+    protected virtual bool KeepsReport => true;
 
     protected virtual void OnQuit() { }
 

@@ -34,7 +34,7 @@ public sealed class RunReport
         Frames = host.Stats.Frames,
         GameSeconds = host.Stats.GameSeconds,
         RealSeconds = host.Stats.RealSeconds,
-        WallSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds,
+        WallSeconds = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds,
         Scenes = [.. World.Scenes.History],
         Exceptions = World.ExceptionCount,
         Store = KeyValueStore.Snapshot(),

@@ -6,6 +6,7 @@ using Lumex.Engine.Device;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
+using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Hosting;
 
@@ -20,19 +21,25 @@ public sealed class WindowHost : EngineHost
     private RenderTexture2D _target;
     private bool _paused;
     private bool _open;
+    private Task<PixelImage?>? _icon;
 
     public WindowHost(HostOptions options, Action registerGame) : base(options with { Headless = false }, registerGame)
     {
         if (!DisplayCheck.Found())
             throw new NoDisplayException();
-        // Opening the window takes a while: the game boots meanwhile on a worker, and the sounds it loads are
-        // read on another. The boot draws nothing (textures, meshes and fonts go to the GPU when first drawn),
-        // and the constructor waits for both.
+        // Opening the window takes a while: the game boots meanwhile on a worker, and the sounds it loads, the
+        // database library and the connection that hears clicks are readied on others. The boot draws nothing
+        // (textures, meshes and fonts go to the GPU when first drawn), and the constructor waits for it.
         ReadSoundsAhead();
+        KeyValueStore.WarmUpOnWorker();
+        var clicks = Task.Run(X11Clicks.Open);
         var boot = Task.Run(() =>
         {
-            _input = new WindowInput();
+            _input = new WindowInput(clicks);
             Boot(_input);
+            UiAtlas.ReadAheadLookedUpPages();
+            // The icon is painted meanwhile and shown once ready; the first frame does not wait for it.
+            _icon = Task.Run(() => AppIcon.Painter?.Invoke());
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
@@ -63,7 +70,6 @@ public sealed class WindowHost : EngineHost
         Graphics.Start(_target);
         Overlay.Backend = new RaylibOverlayBackend();
         _open = true;
-        ShowIcon();
         RestorePlacement();
     }
 
@@ -84,10 +90,20 @@ public sealed class WindowHost : EngineHost
         Raylib.SetWindowPosition(place.X, place.Y);
     }
 
-    private static unsafe void ShowIcon()
+    /// <summary>Puts the painted icon on the window once it is ready.</summary>
+    private void ShowIconWhenPainted()
     {
-        if (AppIcon.Painter?.Invoke() is not { } icon)
+        if (_icon is not { IsCompleted: true } painting)
             return;
+        _icon = null;
+        if (painting.IsFaulted)
+            HostLog.Problem($"could not paint the window icon ({painting.Exception.InnerException?.Message})");
+        else if (painting.Result is { } icon)
+            ShowIcon(icon);
+    }
+
+    private static unsafe void ShowIcon(PixelImage icon)
+    {
         fixed (byte* pixels = icon.Rgba)
         {
             // The window library copies the pixels.
@@ -123,8 +139,12 @@ public sealed class WindowHost : EngineHost
             last = now;
             // A frame limit (smoke tests, screenshots) runs at a steady 1/60 s so runs repeat.
             RunFrame(Options.Frames is null ? dt : 1f / 60f);
+            ShowIconWhenPainted();
         }
     }
+
+    // A window run reports only when asked to write the report.
+    protected override bool KeepsReport => Options.ReportPath is not null;
 
     private protected override IAudioDevice OpenAudioDevice() => RaylibAudioDevice.Open();
 

@@ -16,12 +16,22 @@ internal sealed class WindowInput : IInputSource, IDisposable
     private static readonly (Key Key, KeyboardKey Raylib)[] _keys = BuildKeyMap();
 
     // The window library misses a click whose press and release reach it in one poll; the X server's notices do not.
-    private readonly X11Clicks? _clicks = X11Clicks.Open();
+    // Their connection opens on a worker while the window opens; the first poll takes it.
+    private readonly Task<X11Clicks?> _opening;
+    private X11Clicks? _clicks;
+    private bool _opened;
+
+    public WindowInput(Task<X11Clicks?> opening) => _opening = opening;
 
     public void Poll(InputFrame frame)
     {
         var mouse = ToDevice(Raylib.GetMousePosition());
         frame.MousePosition = mouse;
+        if (!_opened)
+        {
+            _clicks = _opening.GetAwaiter().GetResult();
+            _opened = true;
+        }
         var (leftTap, rightTap) = _clicks?.ReadTaps() ?? default;
         // The notices come for the whole screen; only those over the window are the game's.
         var over = Raylib.IsCursorOnScreen();
@@ -66,7 +76,18 @@ internal sealed class WindowInput : IInputSource, IDisposable
             frame.TappedContacts.Add((finger, at));
     }
 
-    public void Dispose() => _clicks?.Dispose();
+    public void Dispose()
+    {
+        // A connection still opening is closed once it is open.
+        if (_opened)
+            _clicks?.Dispose();
+        else
+            _opening.ContinueWith(static t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                    t.Result?.Dispose();
+            }, TaskScheduler.Default);
+    }
 
     /// <summary>Window pixels (origin top left) to device pixels (origin bottom left).</summary>
     private static Vector2 ToDevice(Vector2 window) => Letterbox.WindowToScreen(window, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

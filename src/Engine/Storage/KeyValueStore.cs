@@ -39,6 +39,9 @@ public static class KeyValueStore
         _store = SqliteKeyValueStore.Open(filePath);
     }
 
+    /// <summary>Readies the database library on a worker for a host that has slow work of its own before it opens the store.</summary>
+    public static void WarmUpOnWorker() => _ = Task.Run(StoreDatabase.WarmUp);
+
     /// <summary>Flushes and closes the current store and lets go of the data folder; the facade goes back to a store in memory.</summary>
     public static void Close()
     {

@@ -208,6 +208,13 @@ internal static class StoreDatabase
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Loads the database library and runs one statement in memory, so a later first open finds it ready.</summary>
+    public static void WarmUp()
+    {
+        using var connection = Connect(":memory:", SqliteOpenMode.Memory);
+        Scalar(connection, "SELECT 1");
+    }
+
     internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder

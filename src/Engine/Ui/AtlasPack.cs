@@ -35,6 +35,7 @@ public sealed class AtlasPack
         private readonly string? _file;
         private readonly SafeFileHandle? _handle;
         private readonly long _offset;
+        private Task<nint>? _ahead;
 
         public Page(int width, int height, byte[] rgba)
         {
@@ -67,6 +68,16 @@ public sealed class AtlasPack
             return rgba;
         }
 
+        /// <summary>
+        /// Starts reading a file page's pixels on a worker, for a host that will soon use them: the next
+        /// <see cref="Use"/> takes them from there instead of reading on its own thread.
+        /// </summary>
+        public void ReadAhead()
+        {
+            if (_rgba is null && _ahead is null)
+                _ahead = Task.Run(ReadIntoBuffer);
+        }
+
         /// <summary>Hands the pixels to the action, from a buffer freed right after when they are in the file.</summary>
         public unsafe void Use(Action<ReadOnlySpan<byte>> action)
         {
@@ -75,18 +86,24 @@ public sealed class AtlasPack
                 action(_rgba);
                 return;
             }
-            // Outside the managed heap, so the memory goes back to the system at once.
-            var buffer = NativeMemory.Alloc((nuint)Length);
+            var buffer = _ahead is { } ahead ? ahead.GetAwaiter().GetResult() : ReadIntoBuffer();
+            _ahead = null;
             try
             {
-                var pixels = new Span<byte>(buffer, Length);
-                ReadInto(pixels);
-                action(pixels);
+                action(new ReadOnlySpan<byte>((void*)buffer, Length));
             }
             finally
             {
-                NativeMemory.Free(buffer);
+                NativeMemory.Free((void*)buffer);
             }
+        }
+
+        // Outside the managed heap, so the memory goes back to the system at once.
+        private unsafe nint ReadIntoBuffer()
+        {
+            var buffer = NativeMemory.Alloc((nuint)Length);
+            ReadInto(new Span<byte>(buffer, Length));
+            return (nint)buffer;
         }
 
         // A page the file cannot give shows clear, never a stranger's pixels.

@@ -36,6 +36,16 @@ internal sealed class AtlasPage
         _shelfY = Height;
     }
 
+    /// <summary>Set once a picture on the page is looked up by name: the page is likely to be drawn soon.</summary>
+    public bool LookedUp { get; set; }
+
+    /// <summary>Starts reading a packed page's pixels on a worker if it has not gone to the GPU yet.</summary>
+    public void ReadAhead()
+    {
+        if (!_uploaded)
+            _packed?.ReadAhead();
+    }
+
     /// <summary>A page of a pack: it takes no more pictures, and its pixels stay in the pack until asked for.</summary>
     public static AtlasPage Full(AtlasPack.Page packed) => new(packed);
 

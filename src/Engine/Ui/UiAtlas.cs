@@ -58,7 +58,21 @@ public static class UiAtlas
             sprite = null;
             return false;
         }
-        return _sprites.TryGetValue(name, out sprite);
+        if (!_sprites.TryGetValue(name, out sprite))
+            return false;
+        sprite.Page.LookedUp = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts reading, on workers, the packed pages that hold pictures looked up so far (the first scene's),
+    /// so their first draw only sends them to the GPU. For a window host, once the first scene is built.
+    /// </summary>
+    public static void ReadAheadLookedUpPages()
+    {
+        foreach (var page in _pages)
+            if (page.LookedUp)
+                page.ReadAhead();
     }
 
     /// <summary>Forgets every picture; GPU textures went with the window that made them.</summary>
