@@ -10,16 +10,17 @@ public static class AudioClips
     private static readonly Dictionary<string, (DateTime Written, long Size, AudioClip Clip)> _read = [];
 
     /// <summary>
-    /// Registers every "&lt;assetsDir&gt;/&lt;folder&gt;/*.wav" as "&lt;folder&gt;/&lt;file name without extension&gt;".
+    /// Registers every "&lt;assetsDir&gt;/&lt;folder&gt;/*.wav" as "&lt;folder&gt;/&lt;file name without extension&gt;";
+    /// with <paramref name="leaveInFile"/> (music) the samples are read from the file as they play.
     /// A file that cannot be read is reported in one line and skipped; a missing folder loads nothing.
     /// </summary>
-    public static void LoadFolder(string assetsDir, string folder)
+    public static void LoadFolder(string assetsDir, string folder, bool leaveInFile = false)
     {
         foreach (var file in WavFiles(assetsDir, folder))
         {
             try
             {
-                var clip = Read(file);
+                var clip = Read(file, leaveInFile);
                 Resources.Register($"{folder}/{clip.Name}", clip);
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -29,21 +30,20 @@ public static class AudioClips
         }
     }
 
-    /// <summary>Reads the folders' clips into the cache (on a worker while a window opens); problems wait for the load to report them.</summary>
-    public static void ReadAhead(string assetsDir, params string[] folders)
+    /// <summary>Reads the folder's clips into the cache (on a worker while a window opens); problems wait for the load to report them.</summary>
+    public static void ReadAhead(string assetsDir, string folder, bool leaveInFile = false)
     {
-        foreach (var folder in folders)
-            foreach (var file in WavFiles(assetsDir, folder))
+        foreach (var file in WavFiles(assetsDir, folder))
+        {
+            try
             {
-                try
-                {
-                    Read(file);
-                }
-                catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-                {
-                    // LoadFolder meets the same file and reports it.
-                }
+                Read(file, leaveInFile);
             }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // LoadFolder meets the same file and reports it.
+            }
+        }
     }
 
     private static FileInfo[] WavFiles(string assetsDir, string folder)
@@ -56,13 +56,15 @@ public static class AudioClips
         return files;
     }
 
-    private static AudioClip Read(FileInfo file)
+    private static AudioClip Read(FileInfo file, bool leaveInFile)
     {
         lock (_read)
         {
-            if (_read.TryGetValue(file.FullName, out var known) && known.Written == file.LastWriteTimeUtc && known.Size == file.Length)
+            if (_read.TryGetValue(file.FullName, out var known) && known.Written == file.LastWriteTimeUtc && known.Size == file.Length
+                && known.Clip.IsInFile == leaveInFile)
                 return known.Clip;
-            var clip = WavReader.Read(Path.GetFileNameWithoutExtension(file.Name), File.ReadAllBytes(file.FullName));
+            var name = Path.GetFileNameWithoutExtension(file.Name);
+            var clip = leaveInFile ? WavReader.Locate(name, file.FullName) : WavReader.Read(name, File.ReadAllBytes(file.FullName));
             _read[file.FullName] = (file.LastWriteTimeUtc, file.Length, clip);
             return clip;
         }

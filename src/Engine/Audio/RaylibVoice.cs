@@ -189,8 +189,7 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
                     break;
                 cursor = 0;
             }
-            var frames = Math.Min(wanted - written, total - cursor);
-            clip.Samples.Slice(cursor * channels, frames * channels).CopyTo(chunk[(written * channels)..]);
+            var frames = clip.CopyFrames(cursor, chunk.Slice(written * channels, (wanted - written) * channels));
             written += frames;
             cursor += frames;
         }

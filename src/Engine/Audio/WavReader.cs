@@ -45,6 +45,50 @@ internal static class WavReader
         return new AudioClip(name, Decode(data, f), f.Channels, f.SampleRate);
     }
 
+    /// <summary>
+    /// The clip of a WAV file with its 16-bit samples left in the file, read as it plays; 8-bit files, whose
+    /// samples need converting, are read whole. Checks the file as <see cref="Read"/> does.
+    /// </summary>
+    public static AudioClip Locate(string name, string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12);
+        Span<byte> head = stackalloc byte[12];
+        if (file.Length < 12 || file.Read(head) < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
+            throw new InvalidDataException("not a RIFF/WAVE file");
+        Format? format = null;
+        long dataAt = -1, dataSize = 0;
+        var at = 12L;
+        while (at + 8 <= file.Length)
+        {
+            file.Position = at;
+            file.ReadExactly(head[..8]);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(head[4..8]);
+            at += 8;
+            if (size > file.Length - at)
+                throw new InvalidDataException($"chunk '{System.Text.Encoding.ASCII.GetString(head[..4])}' runs past the end of the file");
+            if (head[..4].SequenceEqual("fmt "u8))
+            {
+                var body = new byte[Math.Min(size, 64u)];
+                file.ReadExactly(body);
+                format = size < 16 ? ReadFormat([]) : ReadFormat(body);
+            }
+            else if (head[..4].SequenceEqual("data"u8))
+            {
+                dataAt = at;
+                dataSize = size;
+            }
+            at += size + (size & 1);
+        }
+        if (format is not { } f)
+            throw new InvalidDataException("no 'fmt ' chunk");
+        if (dataAt < 0)
+            throw new InvalidDataException("no 'data' chunk");
+        if (f.Bits != 16)
+            return Read(name, File.ReadAllBytes(path));
+        var frames = (int)Math.Min(dataSize / (2 * f.Channels), int.MaxValue / 2);
+        return AudioClip.InFile(name, f.Channels, f.SampleRate, frames, path, dataAt);
+    }
+
     private readonly record struct Format(int Channels, int SampleRate, int Bits);
 
     private static Format ReadFormat(ReadOnlySpan<byte> body)

@@ -48,7 +48,8 @@ public abstract class EngineHost : IDisposable
         AudioSystem.Use(OpenAudioDevice());
         if (AssetLocator.Current is { } assets)
         {
-            AudioClips.LoadFolder(assets, MUSIC_FOLDER);
+            // Music plays from its files; the short effects are held in memory.
+            AudioClips.LoadFolder(assets, MUSIC_FOLDER, leaveInFile: true);
             AudioClips.LoadFolder(assets, EFFECTS_FOLDER);
         }
         OpenStore();
@@ -76,7 +77,11 @@ public abstract class EngineHost : IDisposable
     protected void ReadSoundsAhead()
     {
         if (AssetLocator.Find(Options.AssetsDirectory) is { } assets)
-            _ = Task.Run(() => AudioClips.ReadAhead(assets, MUSIC_FOLDER, EFFECTS_FOLDER));
+            _ = Task.Run(() =>
+            {
+                AudioClips.ReadAhead(assets, MUSIC_FOLDER, leaveInFile: true);
+                AudioClips.ReadAhead(assets, EFFECTS_FOLDER);
+            });
     }
 
     /// <summary>Where sound goes; only the window host opens a real device.</summary>

@@ -5,9 +5,14 @@ namespace Lumex.Engine.Tests.Audio;
 [Collection("Engine")]
 public sealed class RaylibVoiceTests
 {
-    /// <summary>Frames 1..5, mono, or frames (1,-1)..(5,-5), stereo.</summary>
-    private static AudioClip FiveFrames(int channels) => new("five",
-        channels == 1 ? [1, 2, 3, 4, 5] : [1, -1, 2, -2, 3, -3, 4, -4, 5, -5], channels, 8000);
+    /// <summary>Frames 1..5, mono, or frames (1,-1)..(5,-5), stereo: held in memory, and left in a WAV file.</summary>
+    private static AudioClip[] FiveFrames(int channels, string folder)
+    {
+        short[] samples = channels == 1 ? [1, 2, 3, 4, 5] : [1, -1, 2, -2, 3, -3, 4, -4, 5, -5];
+        var path = Path.Combine(folder, $"five{channels}.wav");
+        File.WriteAllBytes(path, TestWav.Pcm(16, channels, 8000, samples));
+        return [new("five", samples, channels, 8000), WavReader.Locate("five", path)];
+    }
 
     [Theory]
     [InlineData(1, 0, true, 12, new short[] { 1, 2, 3, 4, 5, 1, 2, 3, 4, 5, 1, 2 }, 2)]
@@ -20,12 +25,18 @@ public sealed class RaylibVoiceTests
     public void A_chunk_holds_the_clip_from_the_cursor_and_a_loop_runs_on_into_the_start_without_a_gap(
         int channels, int cursor, bool loop, int chunkFrames, short[] expected, int cursorAfter)
     {
-        var chunk = new short[chunkFrames * channels];
-        var written = RaylibVoice.Fill(FiveFrames(channels), ref cursor, loop, chunk);
+        using var folder = new TempAssets();
+        var start = cursor;
+        foreach (var clip in FiveFrames(channels, folder.Path))
+        {
+            cursor = start;
+            var chunk = new short[chunkFrames * channels];
+            var written = RaylibVoice.Fill(clip, ref cursor, loop, chunk);
 
-        Assert.Equal(expected.Length / channels, written);
-        Assert.Equal(expected, chunk[..expected.Length]);
-        Assert.Equal(cursorAfter, cursor);
+            Assert.Equal(expected.Length / channels, written);
+            Assert.Equal(expected, chunk[..expected.Length]);
+            Assert.Equal(cursorAfter, cursor);
+        }
     }
 
     [Fact]

@@ -23,6 +23,36 @@ public sealed class WavReaderTests
         // 8-bit files keep only the high byte of each sample.
         var expected = bits == 8 ? written.Select(s => (short)(s & 0xFF00)).ToArray() : written;
         Assert.Equal(expected, clip.Samples.ToArray());
+
+        // Left in its file (music), a 16-bit clip reads the same samples from there; an 8-bit one is read whole.
+        using var folder = new TempAssets();
+        folder.Write(".", "SE_Move.wav", TestWav.Pcm(bits, channels, rate, written, extraChunks));
+        var located = WavReader.Locate("SE_Move", System.IO.Path.Combine(folder.Path, "SE_Move.wav"));
+        Assert.Equal(bits == 16, located.IsInFile);
+        Assert.Equal((channels, rate, frames), (located.Channels, located.SampleRate, located.FrameCount));
+        var chunk = new short[expected.Length];
+        Assert.Equal(frames, located.CopyFrames(0, chunk));
+        Assert.Equal(expected, chunk);
+        Assert.Equal(expected, located.Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_music_file_cut_short_while_playing_gives_silence_after_its_end_and_one_line()
+    {
+        using var folder = new TempAssets();
+        var path = System.IO.Path.Combine(folder.Path, "BGM.wav");
+        File.WriteAllBytes(path, TestWav.Pcm(16, 1, 8000, TestWav.Ramp(100)));
+        var clip = WavReader.Locate("BGM", path);
+        var file = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, file[..^100]);
+
+        using var errors = new ErrorCapture();
+        var chunk = new short[100];
+        Assert.Equal(100, clip.CopyFrames(0, chunk));
+        Assert.Equal(TestWav.Ramp(100)[..50], chunk[..50]);
+        Assert.All(chunk[50..], s => Assert.Equal(0, s));
+        Assert.Equal(100, clip.CopyFrames(0, chunk));
+        Assert.Single(errors.Lines, l => l.Contains("BGM.wav ended early", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -65,5 +95,10 @@ public sealed class WavReaderTests
     {
         var e = Assert.Throws<InvalidDataException>(() => WavReader.Read("x", file));
         Assert.False(string.IsNullOrEmpty(e.Message), what);
+
+        using var folder = new TempAssets();
+        folder.Write(".", "x.wav", file);
+        var located = Assert.Throws<InvalidDataException>(() => WavReader.Locate("x", System.IO.Path.Combine(folder.Path, "x.wav")));
+        Assert.Equal(e.Message, located.Message);
     }
 }
