@@ -127,16 +127,30 @@ public sealed class AtlasPack
 
     internal readonly record struct Placed(string Name, int Width, int Height, (int Left, int Top, int Right, int Bottom) Border, int Page, int X, int Y);
 
-    /// <summary>Packs the pictures in order, as the atlas itself would.</summary>
+    /// <summary>
+    /// Packs the pictures tallest first, so each shelf of a page holds pictures of about its height and the
+    /// pages stay few and small; the sprite table keeps the given order (a later picture of a name wins).
+    /// </summary>
     public static AtlasPack Build(IEnumerable<(string Name, PixelImage Image, (int Left, int Top, int Right, int Bottom) Border)> pictures)
     {
-        var pages = new List<AtlasPage>();
-        var sprites = new List<Placed>();
-        foreach (var (name, image, border) in pictures)
-        {
+        var given = pictures.ToArray();
+        foreach (var (name, image, border) in given)
             UiAtlas.CheckBorder(name, image, border);
-            var (page, x, y) = AtlasPage.Place(pages, image);
-            sprites.Add(new Placed(name, image.Width, image.Height, border, pages.IndexOf(page), x, y));
+        var pages = new List<AtlasPage>();
+        var placed = new (int Page, int X, int Y)[given.Length];
+        var tallestFirst = Enumerable.Range(0, given.Length)
+            .OrderByDescending(i => given[i].Image.Height)
+            .ThenByDescending(i => given[i].Image.Width);
+        foreach (var i in tallestFirst)
+        {
+            var (page, x, y) = AtlasPage.Place(pages, given[i].Image);
+            placed[i] = (pages.IndexOf(page), x, y);
+        }
+        var sprites = new List<Placed>(given.Length);
+        for (var i = 0; i < given.Length; i++)
+        {
+            var (name, image, border) = given[i];
+            sprites.Add(new Placed(name, image.Width, image.Height, border, placed[i].Page, placed[i].X, placed[i].Y));
         }
         return new AtlasPack([.. pages.Select(Trimmed)], sprites);
     }

@@ -92,6 +92,25 @@ public sealed class AtlasPackTests
         AssertHolds(pictures);
     }
 
+    [Fact]
+    public void Pictures_are_shelved_tallest_first_and_a_later_picture_of_a_name_still_wins()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        // Short and tall in turn: taken in this order, every shelf would be as tall as its tallest picture.
+        var pictures = Enumerable.Range(0, 40)
+            .Select(i => ($"pic{i}", new PixelImage(600, i % 2 == 0 ? 8 : 120), (0, 0, 0, 0)))
+            .ToList();
+        var twin = new PixelImage(10, 10);
+        Array.Fill(twin.Rgba, (byte)255);
+        pictures.Add(("pic0", twin, (0, 0, 0, 0)));
+
+        UiAtlas.Add(AtlasPack.Build(pictures));
+
+        UiAtlas.TryGet("pic1", out var tall);
+        Assert.Equal(1024, tall!.Page.Height);
+        AssertHolds(pictures.Skip(1));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Damaged => new()
     {
         { "cut inside the pixels", b => b[..(b.Length / 2)] },
