@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
+    private double _sinceAsked;
 
     /// <summary>What raylib says: the voice's sound or stream is playing, not paused.</summary>
     internal bool IsSounding => _started && (_streaming ? Raylib.IsAudioStreamPlaying(_stream) : Raylib.IsSoundPlaying(_alias));
@@ -93,12 +94,20 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
             ApplyLevels();
     }
 
-    public void Update()
+    public void Update(double realSeconds)
     {
         if (!_started)
             return;
         if (_streaming)
+        {
+            // Each question to the device waits for its mixing thread's lock, which it may hold for
+            // milliseconds: ask only once a quarter of a buffer can have played since the last time.
+            _sinceAsked += realSeconds;
+            if (_sinceAsked < RaylibAudioDevice.ChunkFrames / (4.0 * _clip!.SampleRate * Math.Max(_pitch, 0.01f)))
+                return;
+            _sinceAsked = 0;
             Feed();
+        }
         else if (_loop && !Raylib.IsSoundPlaying(_alias))
         {
             // Looping was switched on after the clip started as a sound: go round again, with a small gap.

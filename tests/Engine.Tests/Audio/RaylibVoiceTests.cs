@@ -88,7 +88,7 @@ public sealed class RaylibVoiceTests
             Assert.True(music.IsSounding);
             music.Pause();
             Assert.False(music.IsSounding);
-            music.Update();
+            music.Update(1.0);
             music.Resume();
             Assert.True(music.IsSounding);
 
@@ -96,7 +96,7 @@ public sealed class RaylibVoiceTests
             music.Play(stereo);
             Assert.True(music.IsSounding);
             music.Configure(1f, 2f, loop: false);
-            music.Update();
+            music.Update(1.0);
             music.Stop();
             effect.Stop();
             Assert.False(music.IsSounding);
