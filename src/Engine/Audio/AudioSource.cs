@@ -181,7 +181,6 @@ public sealed class AudioSource : Behaviour
             }
             _position = Math.Max(0, _position - length * Math.Floor((_position + END_SLACK) / length));
         }
-        _voice!.Update(realSeconds);
     }
 
     /// <summary>Gives the device voice back (at shutdown or destruction); a later Play makes a new one.</summary>

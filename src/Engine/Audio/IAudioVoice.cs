@@ -16,9 +16,6 @@ internal interface IAudioVoice
     /// <summary>Volume 0..1 as heard (0 while muted), pitch as a rate factor, and whether the clip wraps at its end.</summary>
     void Configure(float volume, float pitch, bool loop);
 
-    /// <summary>Called every frame while the channel plays, with the frame's real seconds, to keep the device fed.</summary>
-    void Update(double realSeconds);
-
     /// <summary>Lets go of the device resources; the voice is not used again.</summary>
     void Release();
 }

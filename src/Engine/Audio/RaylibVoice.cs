@@ -4,13 +4,14 @@ namespace Lumex.Engine.Audio;
 
 /// <summary>
 /// One channel on the sound card. A clip played once goes through an alias of the clip's sound:
-/// the samples are in the device already, so it starts at once and needs nothing per frame. A
-/// looping clip goes through an audio stream fed from the clip every frame instead, because a
+/// the samples are in the device already, so it starts at once and needs no feeding. A
+/// looping clip goes through an audio stream the sound thread feeds from the clip instead, because a
 /// raylib sound cannot loop on its own (restarting it at its end leaves a gap), while a stream
 /// that wraps to the clip's start inside the same buffer fill loops without one.
 /// </summary>
 internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
 {
+    // Everything below is the sound thread's: the frame only sends commands (see RaylibAudioDevice).
     private readonly short[] _chunk = new short[RaylibAudioDevice.ChunkFrames * 2];
     private Sound _alias;
     private AudioClip? _aliasClip;
@@ -23,14 +24,54 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
-    private double _sinceAsked;
 
-    /// <summary>What raylib says: the voice's sound or stream is playing, not paused.</summary>
+    /// <summary>What raylib says: the voice's sound or stream is playing, not paused. After the device's Flush.</summary>
     internal bool IsSounding => _started && (_streaming ? Raylib.IsAudioStreamPlaying(_stream) : Raylib.IsSoundPlaying(_alias));
 
-    public void Play(AudioClip clip)
+    public void Play(AudioClip clip) => device.Send(new VoiceCommand(this, VoiceAction.Play, clip));
+
+    public void Pause() => device.Send(new VoiceCommand(this, VoiceAction.Pause));
+
+    public void Resume() => device.Send(new VoiceCommand(this, VoiceAction.Resume));
+
+    public void Stop() => device.Send(new VoiceCommand(this, VoiceAction.Stop));
+
+    public void Configure(float volume, float pitch, bool loop)
+        => device.Send(new VoiceCommand(this, VoiceAction.Configure, null, volume, pitch, loop));
+
+    public void Release() => device.Send(new VoiceCommand(this, VoiceAction.Release));
+
+    /// <summary>On the sound thread: does what the frame sent.</summary>
+    internal void Carry(in VoiceCommand command)
     {
-        Stop();
+        switch (command.Action)
+        {
+            case VoiceAction.Play: StartPlaying(command.Clip!); break;
+            case VoiceAction.Pause: Hold(); break;
+            case VoiceAction.Resume: GoOn(); break;
+            case VoiceAction.Stop: Halt(); break;
+            case VoiceAction.Configure: Set(command.Volume, command.Pitch, command.Loop); break;
+            case VoiceAction.Release: Free(); break;
+        }
+    }
+
+    /// <summary>On the sound thread, a few times a buffer: refills the stream, or sends a sound round again.</summary>
+    internal void KeepFed()
+    {
+        if (!_started)
+            return;
+        if (_streaming)
+            Feed();
+        else if (_loop && !Raylib.IsSoundPlaying(_alias))
+        {
+            // Looping was switched on after the clip started as a sound: go round again, with a small gap.
+            Raylib.PlaySound(_alias);
+        }
+    }
+
+    private void StartPlaying(AudioClip clip)
+    {
+        Halt();
         _clip = clip;
         _streaming = _loop;
         if (_streaming ? !PrepareStream(clip) : !PrepareAlias(clip))
@@ -47,7 +88,7 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
             Raylib.PlaySound(_alias);
     }
 
-    public void Pause()
+    private void Hold()
     {
         if (!_started)
             return;
@@ -57,7 +98,7 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
             Raylib.PauseSound(_alias);
     }
 
-    public void Resume()
+    private void GoOn()
     {
         if (!_started)
             return;
@@ -67,7 +108,7 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
             Raylib.ResumeSound(_alias);
     }
 
-    public void Stop()
+    private void Halt()
     {
         if (!_started)
             return;
@@ -85,7 +126,7 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
         }
     }
 
-    public void Configure(float volume, float pitch, bool loop)
+    private void Set(float volume, float pitch, bool loop)
     {
         _volume = volume;
         _pitch = pitch;
@@ -94,30 +135,9 @@ internal sealed unsafe class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
             ApplyLevels();
     }
 
-    public void Update(double realSeconds)
+    private void Free()
     {
-        if (!_started)
-            return;
-        if (_streaming)
-        {
-            // Each question to the device waits for its mixing thread's lock, which it may hold for
-            // milliseconds: ask only once a quarter of a buffer can have played since the last time.
-            _sinceAsked += realSeconds;
-            if (_sinceAsked < RaylibAudioDevice.ChunkFrames / (4.0 * _clip!.SampleRate * Math.Max(_pitch, 0.01f)))
-                return;
-            _sinceAsked = 0;
-            Feed();
-        }
-        else if (_loop && !Raylib.IsSoundPlaying(_alias))
-        {
-            // Looping was switched on after the clip started as a sound: go round again, with a small gap.
-            Raylib.PlaySound(_alias);
-        }
-    }
-
-    public void Release()
-    {
-        Stop();
+        Halt();
         if (_aliasClip is not null)
             Raylib.UnloadSoundAlias(_alias);
         _aliasClip = null;

@@ -20,7 +20,6 @@ internal sealed class SilentAudioDevice : IAudioDevice
         public void Resume() { }
         public void Stop() { }
         public void Configure(float volume, float pitch, bool loop) { }
-        public void Update(double realSeconds) { }
         public void Release() { }
     }
 }

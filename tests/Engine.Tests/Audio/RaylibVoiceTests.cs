@@ -69,6 +69,12 @@ public sealed class RaylibVoiceTests
             var mono = new AudioClip("mono", TestWav.Ramp(4410, 4), 1, 44100);
             var stereo = new AudioClip("stereo", TestWav.Ramp(2 * 2205, 4), 2, 22050);
             var card = (RaylibAudioDevice)device;
+            // The sound thread carries out what the voices are told; raylib's state is read once it has.
+            bool Sounding(RaylibVoice voice)
+            {
+                card.Flush();
+                return voice.IsSounding;
+            }
 
             // A clip played once is a sound in the device's own format; it lasts as long as the clip.
             // Whether it is still sounding is not asserted: a null sink may play it out at once.
@@ -79,36 +85,36 @@ public sealed class RaylibVoiceTests
             var effect = (RaylibVoice)device.CreateVoice();
             effect.Play(stereo);
             effect.Pause();
-            Assert.False(effect.IsSounding);
+            Assert.False(Sounding(effect));
 
             // A looping clip is a stream, which keeps playing until told otherwise.
             var music = (RaylibVoice)device.CreateVoice();
             music.Configure(0.5f, 1f, loop: true);
             music.Play(mono);
-            Assert.True(music.IsSounding);
+            Assert.True(Sounding(music));
             music.Pause();
-            Assert.False(music.IsSounding);
-            music.Update(1.0);
+            Assert.False(Sounding(music));
+            card.Flush();
             music.Resume();
-            Assert.True(music.IsSounding);
+            Assert.True(Sounding(music));
 
             music.Pause();
             music.Play(stereo);
-            Assert.True(music.IsSounding);
+            Assert.True(Sounding(music));
             music.Configure(1f, 2f, loop: false);
-            music.Update(1.0);
+            card.Flush();
             music.Stop();
             effect.Stop();
-            Assert.False(music.IsSounding);
-            Assert.False(effect.IsSounding);
+            Assert.False(Sounding(music));
+            Assert.False(Sounding(effect));
 
             effect.Configure(1f, 1f, loop: true);
             effect.Play(mono);
-            Assert.True(effect.IsSounding);
+            Assert.True(Sounding(effect));
             music.Release();
             effect.Release();
-            Assert.False(music.IsSounding);
-            Assert.False(effect.IsSounding);
+            Assert.False(Sounding(music));
+            Assert.False(Sounding(effect));
         }
         finally
         {

@@ -30,7 +30,6 @@ internal sealed class RecordingAudioDevice : IAudioDevice
         public void Resume() => Commands.Add("resume");
         public void Stop() => Commands.Add("stop");
         public void Release() => Commands.Add("release");
-        public void Update(double realSeconds) { }
 
         public void Configure(float volume, float pitch, bool loop)
         {
