@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Lumex.Engine.Device;
 using Lumex.Engine.Rendering;
 
 namespace Lumex.Bench;
@@ -8,7 +7,7 @@ namespace Lumex.Bench;
 /// <summary>
 /// The frame bench's yardstick: a frame's draw log sent straight through Raylib-cs — the same shader,
 /// uniforms, meshes, textures, quads, texts and GL state the engine sent, with no scene behind them —
-/// into a target of the device screen's size, shown in the window as the window host shows its own.
+/// into a target of the engine's target's size, shown in the window as the window host shows its own.
 /// </summary>
 internal sealed unsafe class BareReplay : IDisposable
 {
@@ -21,7 +20,8 @@ internal sealed unsafe class BareReplay : IDisposable
 
     public BareReplay()
     {
-        _target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        // The log holds the engine's own target pixels: replay them into a target of its size.
+        _target = Raylib.LoadRenderTexture(Graphics.Target.Texture.Width, Graphics.Target.Texture.Height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Graphics.Shader.Shader;

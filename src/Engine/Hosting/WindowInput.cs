@@ -17,9 +17,14 @@ internal sealed class WindowInput : IInputSource, IDisposable
 
     // The window library misses a click whose press and release reach it in one poll; the X server's notices do not.
     private readonly X11Clicks? _clicks = X11Clicks.Open();
+    private WindowView _view = WindowView.OneToOne;
 
     public void Poll(InputFrame frame)
     {
+        _view = WindowPixels.View(_view);
+        // The window library scales the cursor by the screen's density as it was at start only: read it
+        // unscaled, in the window system's units, which the view maps.
+        Raylib.SetMouseScale(1f, 1f);
         var mouse = ToDevice(Raylib.GetMousePosition());
         frame.MousePosition = mouse;
         var (leftTap, rightTap) = _clicks?.ReadTaps() ?? default;
@@ -68,8 +73,8 @@ internal sealed class WindowInput : IInputSource, IDisposable
 
     public void Dispose() => _clicks?.Dispose();
 
-    /// <summary>Window pixels (origin top left) to device pixels (origin bottom left).</summary>
-    private static Vector2 ToDevice(Vector2 window) => Letterbox.WindowToScreen(window, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>Window points (origin top left) to device pixels (origin bottom left).</summary>
+    private Vector2 ToDevice(Vector2 window) => _view.ToScreen(window);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {
