@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Lumex.Engine.Rendering;
 
 namespace Lumex.Engine.Hosting;
 
@@ -8,7 +7,7 @@ internal sealed class FrameTarget
 {
     public RenderTexture2D Texture { get; private set; }
 
-    /// <summary>Makes the target this many pixels if it is not; the frames from now on draw into it.</summary>
+    /// <summary>Makes the target this many pixels if it is not.</summary>
     public void Fit(int width, int height)
     {
         if (Texture.Id != 0 && Texture.Texture.Width == width && Texture.Texture.Height == height)
@@ -16,7 +15,6 @@ internal sealed class FrameTarget
         Unload();
         Texture = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(Texture.Texture, TextureFilter.Bilinear);
-        Graphics.DrawInto(Texture);
     }
 
     public void Unload()

@@ -156,6 +156,7 @@ public sealed class WindowHost : EngineHost
             _target.Fit(Screen.Width, Screen.Height);
         else
             _target.Fit(_view.Width, _view.Height);
+        Graphics.DrawInto(_target.Texture);
     }
 
     protected override void OnQuit()
