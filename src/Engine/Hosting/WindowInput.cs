@@ -73,7 +73,7 @@ internal sealed class WindowInput : IInputSource, IDisposable
 
     public void Dispose() => _clicks?.Dispose();
 
-    /// <summary>Window points (origin top left) to device pixels (origin bottom left).</summary>
+    /// <summary>The cursor in the window system's units (origin top left) to device pixels (origin bottom left).</summary>
     private Vector2 ToDevice(Vector2 window) => _view.ToScreen(window);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
