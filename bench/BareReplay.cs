@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Lumex.Engine.Device;
+using Lumex.Engine.Hosting;
 using Lumex.Engine.Rendering;
 
 namespace Lumex.Bench;
@@ -8,11 +8,11 @@ namespace Lumex.Bench;
 /// <summary>
 /// The frame bench's yardstick: a frame's draw log sent straight through Raylib-cs — the same shader,
 /// uniforms, meshes, textures, quads, texts and GL state the engine sent, with no scene behind them —
-/// into a target of the device screen's size, shown in the window as the window host shows its own.
+/// into a target of the engine's target's size, shown in the window as the window host shows its own.
 /// </summary>
 internal sealed unsafe class BareReplay : IDisposable
 {
-    private readonly RenderTexture2D _target;
+    private readonly FrameTarget _target = new();
     private readonly Raylib_cs.Material _material;
     private readonly Dictionary<int, ParticleBatch> _particles = [];
     private bool _culling = true;
@@ -21,21 +21,21 @@ internal sealed unsafe class BareReplay : IDisposable
 
     public BareReplay()
     {
-        _target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Graphics.Shader.Shader;
     }
 
     public void Frame(List<LoggedDraw> calls)
     {
-        Raylib.BeginTextureMode(_target);
+        // The log holds the engine's target pixels: replay them into a target of its size.
+        _target.Fit(Graphics.Target.Texture.Width, Graphics.Target.Texture.Height);
+        Raylib.BeginTextureMode(_target.Texture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         foreach (var call in calls)
             Send(call);
         Raylib.EndTextureMode();
 
-        BarePresent.Show(_target);
+        BarePresent.Show(_target.Texture);
     }
 
     private void Send(LoggedDraw call)
@@ -158,7 +158,7 @@ internal sealed unsafe class BareReplay : IDisposable
     /// <summary>The share of pixels (any channel off by more than 2) where two targets' pictures differ.</summary>
     public double DifferenceFrom(RenderTexture2D other)
     {
-        var mine = Raylib.LoadImageFromTexture(_target.Texture);
+        var mine = Raylib.LoadImageFromTexture(_target.Texture.Texture);
         var theirs = Raylib.LoadImageFromTexture(other.Texture);
         var a = new ReadOnlySpan<byte>(mine.Data, mine.Width * mine.Height * 4);
         var b = new ReadOnlySpan<byte>(theirs.Data, theirs.Width * theirs.Height * 4);
@@ -175,6 +175,6 @@ internal sealed unsafe class BareReplay : IDisposable
     {
         foreach (var batch in _particles.Values)
             batch.Unload();
-        Raylib.UnloadRenderTexture(_target);
+        _target.Unload();
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lumex.Engine.Rendering;
 
 namespace Lumex.Engine.Device;
@@ -12,14 +11,5 @@ public static class Letterbox
         var scale = MathF.Min(windowWidth / Screen.Width, windowHeight / Screen.Height);
         float w = Screen.Width * scale, h = Screen.Height * scale;
         return new Rect((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
-    }
-
-    /// <summary>A window pixel (origin top left) as a device-screen pixel (origin bottom left), as touches report them.</summary>
-    public static Vector2 WindowToScreen(Vector2 window, float windowWidth, float windowHeight)
-    {
-        var view = Fit(windowWidth, windowHeight);
-        var x = (window.X - view.X) / view.Width * Screen.Width;
-        var y = (window.Y - view.Y) / view.Height * Screen.Height;
-        return new Vector2(x, Screen.Height - y);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using Lumex.Engine.Audio;
 using Lumex.Engine.Device;
@@ -11,14 +10,16 @@ using Lumex.Engine.Ui;
 namespace Lumex.Engine.Hosting;
 
 /// <summary>
-/// A resizable Raylib window with the game's title. The game draws into an off-screen target of the device
-/// screen's size, which the window shows scaled to fit with bars; mouse and touches are mapped into it.
+/// A resizable Raylib window with the game's title. The window shows the device screen scaled to fit with bars;
+/// the game draws it into an off-screen target of that box's size in the window's own pixels, so the picture is as
+/// sharp as the screen allows (high-DPI, large or full-screen windows). Mouse and touches are mapped back into it.
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
     private WindowInput? _input;
     private readonly FullScreenSwitch _fullScreen = new();
-    private RenderTexture2D _target;
+    private readonly FrameTarget _target = new();
+    private WindowView _view = WindowView.OneToOne;
     private bool _paused;
     private bool _open;
     private Task<PixelImage?>? _icon;
@@ -65,9 +66,8 @@ public sealed class WindowHost : EngineHost
         FitToMonitor(options.ScreenWidth, options.ScreenHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 160);
-        _target = Raylib.LoadRenderTexture(options.ScreenWidth, options.ScreenHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Graphics.Start(_target);
+        Graphics.Start();
+        FitTarget();
         Overlay.Backend = new RaylibOverlayBackend();
         _open = true;
         RestorePlacement();
@@ -111,9 +111,6 @@ public sealed class WindowHost : EngineHost
             Raylib.SetWindowIcon(image);
         }
     }
-
-    /// <summary>Where the device screen sits inside the window, in window pixels.</summary>
-    internal Rect Viewport => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Runs frames until the window closes or the frame limit is reached, then quits.</summary>
     public void Run()
@@ -160,18 +157,26 @@ public sealed class WindowHost : EngineHost
 
     protected override void Draw()
     {
-        Raylib.BeginTextureMode(_target);
+        FitTarget();
+        Raylib.BeginTextureMode(_target.Texture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         base.Draw();
         Raylib.EndTextureMode();
+        WindowPixels.Present(_target.Texture, _view);
+    }
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
-        var view = Viewport;
-        // Render textures are stored upside down: flip the source rectangle.
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-        Raylib.EndDrawing();
+    /// <summary>
+    /// Sizes the target to the window's box for the device screen, in the window's pixels. The frame a screenshot
+    /// is taken of draws at the device screen's own size instead, the size the picture is saved at.
+    /// </summary>
+    private void FitTarget()
+    {
+        _view = WindowPixels.View(_view);
+        if (Options.ScreenshotPath is not null && Options.Frames is { } limit && Stats.Frames + 1 >= limit)
+            _target.Fit(Screen.Width, Screen.Height);
+        else
+            _target.Fit(_view.Width, _view.Height);
+        Graphics.DrawInto(_target.Texture);
     }
 
     protected override void OnQuit()
@@ -186,15 +191,17 @@ public sealed class WindowHost : EngineHost
             SaveScreenshot(path);
         Graphics.Stop();
         _input?.Dispose();
-        Raylib.UnloadRenderTexture(_target);
+        _target.Unload();
         Raylib.CloseWindow();
     }
 
-    /// <summary>PNG of the last frame drawn, at the device screen's own size.</summary>
+    /// <summary>PNG of the last frame drawn, at the device screen's own size (scaled to it if the window quit early).</summary>
     private void SaveScreenshot(string path)
     {
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        var image = Raylib.LoadImageFromTexture(_target.Texture.Texture);
         Raylib.ImageFlipVertical(ref image);
+        if (image.Width != Screen.Width || image.Height != Screen.Height)
+            Raylib.ImageResize(ref image, Screen.Width, Screen.Height);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null)
             Directory.CreateDirectory(dir);
@@ -207,7 +214,8 @@ public sealed class WindowHost : EngineHost
     private void KeepPlacement()
     {
         var at = Raylib.GetWindowPosition();
-        var place = _fullScreen.Windowed ?? new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = WindowPixels.Size;
+        var place = _fullScreen.Windowed ?? new WindowPlacement((int)at.X, (int)at.Y, width, height);
         SettingsFile.Keep(s => s with { Window = new WindowBox(place.X, place.Y, place.Width, place.Height) });
     }
 
@@ -216,8 +224,9 @@ public sealed class WindowHost : EngineHost
         var monitor = Raylib.GetCurrentMonitor();
         var monitorAt = Raylib.GetMonitorPosition(monitor);
         var windowAt = Raylib.GetWindowPosition();
+        var (width, height) = WindowPixels.Size;
         var placement = _fullScreen.Toggle(
-            new WindowPlacement((int)windowAt.X, (int)windowAt.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            new WindowPlacement((int)windowAt.X, (int)windowAt.Y, width, height),
             new WindowPlacement((int)monitorAt.X, (int)monitorAt.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
         if (_fullScreen.IsFullScreen)
         {

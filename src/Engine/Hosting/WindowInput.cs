@@ -20,11 +20,16 @@ internal sealed class WindowInput : IInputSource, IDisposable
     private readonly Task<X11Clicks?> _opening;
     private X11Clicks? _clicks;
     private bool _opened;
+    private WindowView _view = WindowView.OneToOne;
 
     public WindowInput(Task<X11Clicks?> opening) => _opening = opening;
 
     public void Poll(InputFrame frame)
     {
+        _view = WindowPixels.View(_view);
+        // The window library scales the cursor by the screen's density as it was at start only: read it
+        // unscaled, in the window system's units, which the view maps.
+        Raylib.SetMouseScale(1f, 1f);
         var mouse = ToDevice(Raylib.GetMousePosition());
         frame.MousePosition = mouse;
         if (!_opened)
@@ -89,8 +94,8 @@ internal sealed class WindowInput : IInputSource, IDisposable
             }, TaskScheduler.Default);
     }
 
-    /// <summary>Window pixels (origin top left) to device pixels (origin bottom left).</summary>
-    private static Vector2 ToDevice(Vector2 window) => Letterbox.WindowToScreen(window, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>The cursor in the window system's units (origin top left) to device pixels (origin bottom left).</summary>
+    private Vector2 ToDevice(Vector2 window) => _view.ToScreen(window);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Raylib_cs;
+using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 
 namespace Lumex.Engine.Rendering;
@@ -21,13 +23,18 @@ public static class Graphics
 
     internal static Raylib_cs.Texture2D WhiteTexture { get; private set; }
 
-    /// <summary>The device-screen target the frame is drawn into.</summary>
+    /// <summary>The target the frame is drawn into: the device screen at the window's resolution.</summary>
     internal static RenderTexture2D Target => _screen;
 
-    /// <summary>Called by the window host once its window and the device-screen target exist.</summary>
-    internal static void Start(RenderTexture2D screen)
+    /// <summary>
+    /// How many target pixels make one device-screen pixel, along each axis: one unless the window shows the device
+    /// screen bigger (a high-DPI screen, a large window). Only drawing uses it; the game counts device pixels.
+    /// </summary>
+    internal static Vector2 PixelScale => IsAvailable ? new(_screen.Texture.Width / (float)Screen.Width, _screen.Texture.Height / (float)Screen.Height) : Vector2.One;
+
+    /// <summary>Called by the window host once its window exists.</summary>
+    internal static void Start()
     {
-        _screen = screen;
         Shader = new SceneShader();
         if (!Shader.IsValid)
             HostLog.Problem("the scene shader did not build; 3D drawing uses raylib's default shader");
@@ -36,6 +43,9 @@ public static class Graphics
         WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         IsAvailable = true;
     }
+
+    /// <summary>The window host's target for the frames from now on.</summary>
+    internal static void DrawInto(RenderTexture2D target) => _screen = target;
 
     /// <summary>Called by the window host before its window closes.</summary>
     internal static void Stop()
@@ -74,19 +84,23 @@ public static class Graphics
         return texture.Gpu;
     }
 
-    /// <summary>Copies pixels of the device screen drawn so far (origin bottom left) into the texture.</summary>
+    /// <summary>
+    /// Copies pixels of the device screen drawn so far (origin bottom left) into the texture; on a finer target
+    /// each is the target pixel under its middle.
+    /// </summary>
     internal static unsafe void ReadScreen(Texture2D into, int x0, int y0, int w, int h, int destX, int destY)
     {
         Rlgl.DrawRenderBatchActive();
         // Read back from the GPU the rows come bottom first, which is the texture's own order.
         var image = Raylib.LoadImageFromTexture(_screen.Texture);
         var pixels = (byte*)image.Data;
+        var scale = PixelScale;
         for (var y = 0; y < h; y++)
         {
-            var sy = y0 + y;
+            var sy = (int)MathF.Floor((y0 + y + 0.5f) * scale.Y);
             for (var x = 0; x < w; x++)
             {
-                var sx = x0 + x;
+                var sx = (int)MathF.Floor((x0 + x + 0.5f) * scale.X);
                 var c = Color.Black;
                 if ((uint)sx < (uint)image.Width && (uint)sy < (uint)image.Height)
                 {

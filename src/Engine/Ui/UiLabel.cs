@@ -132,7 +132,7 @@ public sealed class UiLabel : UiWidget
         Layout();
         if (_lines.Count == 0)
             return;
-        var pixelSize = FontSize * UiRoot.PixelsPerUnit * UiLayout.CanvasScale(UiLayout.CanvasMatrix(Transform)).Y;
+        var pixelSize = FontSize * UiLayout.TargetPixelsPerUnit * UiLayout.CanvasScale(UiLayout.CanvasMatrix(Transform)).Y;
         var face = UiFont.Face(pixelSize);
         var effect = EffectColor with { A = EffectColor.A * tint.A };
         switch (Effect)
@@ -143,7 +143,7 @@ public sealed class UiLabel : UiWidget
             case UiLabelEffect.Outline:
                 DrawOutline(face, OutlineWidth, effect, toTarget);
                 // A wide outline also gets an inner ring, so the gaps between the copies fill in.
-                if (OutlineWidth * UiRoot.PixelsPerUnit > 2.5f)
+                if (OutlineWidth * UiLayout.TargetPixelsPerUnit > 2.5f)
                     DrawOutline(face, OutlineWidth / 2f, effect, toTarget);
                 break;
         }

@@ -17,14 +17,18 @@ internal static class UiLayout
     }
 
     /// <summary>From canvas units to pixels of the draw target (origin top left, +Y down).</summary>
-    public static Matrix4x4 CanvasToTarget
+    public static Matrix4x4 CanvasToTarget => CanvasToPixels(Graphics.PixelScale);
+
+    /// <summary>From canvas units to device-screen pixels (origin top left, +Y down), then to a target this many times finer.</summary>
+    public static Matrix4x4 CanvasToPixels(Vector2 pixelScale)
     {
-        get
-        {
-            var ppu = UiRoot.PixelsPerUnit;
-            return Matrix4x4.CreateScale(ppu, -ppu, 1f) * Matrix4x4.CreateTranslation(Screen.Width / 2f, Screen.Height / 2f, 0f);
-        }
+        var ppu = UiRoot.PixelsPerUnit;
+        return Matrix4x4.CreateScale(ppu, -ppu, 1f) * Matrix4x4.CreateTranslation(Screen.Width / 2f, Screen.Height / 2f, 0f)
+            * Matrix4x4.CreateScale(pixelScale.X, pixelScale.Y, 1f);
     }
+
+    /// <summary>How many target pixels one canvas unit spans (text is rasterised for this many pixels).</summary>
+    public static float TargetPixelsPerUnit => UiRoot.PixelsPerUnit * Graphics.PixelScale.Y;
 
     public static UiRoot? FindRoot(Transform? t)
     {
