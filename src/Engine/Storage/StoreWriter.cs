@@ -187,17 +187,7 @@ internal sealed class StoreWriter : IDisposable
 
     /// <summary>Whether the path still starts with SQLite's header (cheap: one small read, no stream).</summary>
     private bool StillSqliteFile(string path)
-    {
-        try
-        {
-            using var handle = File.OpenHandle(path);
-            return RandomAccess.Read(handle, _headerBuffer, 0) == _header.Length && _headerBuffer.AsSpan().SequenceEqual(_header);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+        => FileHeader.Read(path, _headerBuffer) == _header.Length && _headerBuffer.AsSpan().SequenceEqual(_header);
 
     public void Dispose()
     {
