@@ -10,7 +10,9 @@ namespace Lumex.Bench;
 /// <summary>
 /// The garbage of every scene under the bot, headless: ten minutes of frames each by default (or the count given),
 /// after the same warm-up as the run report. Prints the mean bytes a frame allocates and the collections of each
-/// generation in the frames that load no scene, then the worst scene's mean.
+/// generation in the frames that load no scene, then the worst scene's mean. Beside the mean of all frames it prints
+/// the mean of the play frames: those that neither load a scene nor are the first frame of the scene just loaded
+/// (where its behaviours start), so the level modes' scene load for every run does not weigh on it.
 /// </summary>
 internal static class GarbageBench
 {
@@ -25,18 +27,20 @@ internal static class GarbageBench
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : TEN_MINUTES;
-        var worst = 0.0;
+        double worst = 0.0, worstPlay = 0.0;
         foreach (var scene in Scenes)
         {
-            var (bytes, collections) = Measure(scene, frames);
-            Console.WriteLine($"{scene} bytes_per_frame={bytes:0.0} gen0={collections[0]} gen1={collections[1]} gen2={collections[2]}");
+            var (bytes, playBytes, collections) = Measure(scene, frames);
+            Console.WriteLine($"{scene} bytes_per_frame={bytes:0.0} gen0={collections[0]} gen1={collections[1]} gen2={collections[2]} play_bytes_per_frame={playBytes:0.0}");
             worst = Math.Max(worst, bytes);
+            worstPlay = Math.Max(worstPlay, playBytes);
         }
+        Console.WriteLine($"max play_bytes_per_frame {worstPlay:0.0}");
         Console.WriteLine($"max bytes_per_frame {worst:0.0}");
         return 0;
     }
 
-    private static (double BytesPerFrame, int[] Collections) Measure(string scene, int frames)
+    private static (double BytesPerFrame, double PlayBytesPerFrame, int[] Collections) Measure(string scene, int frames)
     {
         var data = Directory.CreateTempSubdirectory("lumex-garbage-");
         var loads = 0;
@@ -49,7 +53,9 @@ internal static class GarbageBench
             SceneManager.SceneLoaded += Loaded;
             host.Step(FrameStats.WARM_UP_FRAMES);
 
-            long allocated = 0;
+            long allocated = 0, inPlay = 0;
+            var playFrames = 0;
+            var loadedLastFrame = false;
             var collections = new int[3];
             for (var i = 0; i < frames; i++)
             {
@@ -57,15 +63,23 @@ internal static class GarbageBench
                 var gensBefore = Generations();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                if (loads != loadsBefore)
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                allocated += frameBytes;
+                var starting = loadedLastFrame;
+                loadedLastFrame = loads != loadsBefore;
+                if (loadedLastFrame)
                     continue;
+                if (!starting)
+                {
+                    inPlay += frameBytes;
+                    playFrames++;
+                }
                 var gens = Generations();
                 collections[0] += gens.Gen0 - gensBefore.Gen0;
                 collections[1] += gens.Gen1 - gensBefore.Gen1;
                 collections[2] += gens.Gen2 - gensBefore.Gen2;
             }
-            return ((double)allocated / frames, collections);
+            return ((double)allocated / frames, playFrames == 0 ? 0 : (double)inPlay / playFrames, collections);
         }
         finally
         {

@@ -1,4 +1,6 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Lumex.Engine.Storage;
 
@@ -13,10 +15,11 @@ internal sealed class StoreWriter : IDisposable
 
     private readonly byte[] _headerBuffer = new byte[16];
     private SqliteConnection? _connection;
-    private SqliteCommand? _insert;
-    private SqliteParameter? _key;
-    private SqliteParameter? _kind;
-    private SqliteParameter? _value;
+    // Statements prepared once per connection and stepped straight through SQLite: a save allocates nothing.
+    private sqlite3_stmt? _begin;
+    private sqlite3_stmt? _commit;
+    private sqlite3_stmt? _insert;
+    private byte[] _text = new byte[256];
 
     /// <summary>
     /// Writes the values under <paramref name="keys"/> in one transaction, after copying <paramref name="setAside"/>
@@ -32,7 +35,7 @@ internal sealed class StoreWriter : IDisposable
             var opened = _connection is null;
             if (opened)
                 Connect(path);
-            StoreDatabase.Begin(_connection!, 0);
+            Begin();
             var everything = opened && Prepare();
             foreach (var value in setAside)
                 SetAside(value);
@@ -46,7 +49,7 @@ internal sealed class StoreWriter : IDisposable
                 foreach (var key in keys)
                     Insert(key, values[key]);
             }
-            StoreDatabase.Commit(_connection!);
+            Commit();
         }
         catch
         {
@@ -58,7 +61,7 @@ internal sealed class StoreWriter : IDisposable
         }
     }
 
-    /// <summary>Opens the file, creating its folder as needed.</summary>
+    /// <summary>Opens the file, creating its folder as needed, and prepares the transaction's statements.</summary>
     private void Connect(string path)
     {
         var folder = Path.GetDirectoryName(path);
@@ -67,6 +70,8 @@ internal sealed class StoreWriter : IDisposable
         _connection = StoreDatabase.Connect(path, SqliteOpenMode.ReadWriteCreate);
         // Commit returns only once the data is on disk. Through the driver, this would wait for a held file.
         StoreDatabase.RunWithoutRetry(_connection, "PRAGMA synchronous = FULL");
+        _begin = Statement("BEGIN IMMEDIATE");
+        _commit = Statement("COMMIT");
     }
 
     /// <summary>Inside the first transaction: makes the table if the file has none (then true) and prepares the insert.</summary>
@@ -75,12 +80,42 @@ internal sealed class StoreWriter : IDisposable
         var fresh = StoreDatabase.HasNoTables(_connection!);
         if (fresh)
             StoreDatabase.Execute(_connection!, StoreDatabase.CreateTable);
-        _insert = StoreDatabase.Command(_connection!, "INSERT OR REPLACE INTO kv (key, kind, value) VALUES ($key, $kind, $value)");
-        _key = _insert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _insert.Parameters.Add("$kind", SqliteType.Text);
-        _value = _insert.Parameters.Add("$value", SqliteType.Integer);
-        _insert.Prepare();
+        _insert = Statement("INSERT OR REPLACE INTO kv (key, kind, value) VALUES (?1, ?2, ?3)");
         return fresh;
+    }
+
+    private sqlite3_stmt Statement(string sql)
+    {
+        var db = _connection!.Handle!;
+        var code = raw.sqlite3_prepare_v2(db, sql, out var statement);
+        if (code != raw.SQLITE_OK)
+        {
+            statement.Dispose();
+            throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), code);
+        }
+        return statement;
+    }
+
+    /// <summary>Takes the file's write lock without waiting (the connection's busy timeout is 0).</summary>
+    /// <exception cref="SqliteException">SQLITE_BUSY when another program holds the file.</exception>
+    private void Begin()
+    {
+        var code = Step(_begin!);
+        if (code == raw.SQLITE_BUSY || code == raw.SQLITE_LOCKED)
+            throw new SqliteException($"the file is in use by another program ({Message()})", code);
+        if (code != raw.SQLITE_DONE)
+            throw new SqliteException(Message(), code);
+    }
+
+    /// <summary>A commit that fails (a reader still holds the file) rolls back and throws.</summary>
+    private void Commit()
+    {
+        var code = Step(_commit!);
+        if (code == raw.SQLITE_DONE)
+            return;
+        var message = Message();
+        StoreDatabase.Rollback(_connection!);
+        throw new SqliteException($"could not finish the save ({message})", code);
     }
 
     private void SetAside(SetAsideValue entry)
@@ -98,39 +133,69 @@ internal sealed class StoreWriter : IDisposable
 
     private void Insert(string key, StoredValue value)
     {
-        _key!.Value = key;
-        _kind!.Value = StoreDatabase.KindName(value.Kind);
-        _value!.SqliteType = value.Kind switch
+        var insert = _insert!;
+        BindText(1, key);
+        switch (value.Kind)
         {
-            StoredKind.Int => SqliteType.Integer,
-            StoredKind.Float => SqliteType.Real,
-            _ => SqliteType.Text,
-        };
-        // The driver refuses NaN; SQLite would have kept it as NULL anyway.
-        _value.Value = value.Kind == StoredKind.Float && float.IsNaN(value.Float) ? DBNull.Value : value.Boxed;
-        _insert!.ExecuteNonQuery();
+            case StoredKind.Int:
+                raw.sqlite3_bind_text(insert, 2, "int"u8);
+                raw.sqlite3_bind_int(insert, 3, value.Int);
+                break;
+            case StoredKind.Float:
+                raw.sqlite3_bind_text(insert, 2, "float"u8);
+                // SQLite keeps NaN as NULL.
+                if (float.IsNaN(value.Float))
+                    raw.sqlite3_bind_null(insert, 3);
+                else
+                    raw.sqlite3_bind_double(insert, 3, value.Float);
+                break;
+            default:
+                raw.sqlite3_bind_text(insert, 2, "string"u8);
+                BindText(3, value.Text);
+                break;
+        }
+        var code = Step(insert);
+        if (code != raw.SQLITE_DONE)
+            throw new SqliteException(Message(), code);
     }
+
+    /// <summary>Binds the text's UTF-8 bytes from a buffer kept between saves (grown for longer texts).</summary>
+    private void BindText(int index, string text)
+    {
+        // An empty span has no address and would bind NULL; a lone terminator binds the empty text.
+        if (text.Length == 0)
+        {
+            raw.sqlite3_bind_text(_insert!, index, utf8z.FromSpan("\0"u8));
+            return;
+        }
+        var size = Encoding.UTF8.GetByteCount(text);
+        if (size > _text.Length)
+            _text = new byte[Math.Max(size, _text.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(text, _text);
+        raw.sqlite3_bind_text(_insert!, index, _text.AsSpan(0, written));
+    }
+
+    /// <summary>Runs the statement once and makes it ready for the next run; the step's result code.</summary>
+    private static int Step(sqlite3_stmt statement)
+    {
+        var code = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        return code;
+    }
+
+    private string Message() => raw.sqlite3_errmsg(_connection!.Handle!).utf8_to_string();
 
     /// <summary>Whether the path still starts with SQLite's header (cheap: one small read, no stream).</summary>
     private bool StillSqliteFile(string path)
-    {
-        try
-        {
-            using var handle = File.OpenHandle(path);
-            return RandomAccess.Read(handle, _headerBuffer, 0) == _header.Length && _headerBuffer.AsSpan().SequenceEqual(_header);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+        => FileHeader.Read(path, _headerBuffer) == _header.Length && _headerBuffer.AsSpan().SequenceEqual(_header);
 
     public void Dispose()
     {
         _insert?.Dispose();
+        _begin?.Dispose();
+        _commit?.Dispose();
         _connection?.Dispose();
-        _insert = null;
+        _insert = _begin = _commit = null;
         _connection = null;
-        _key = _kind = _value = null;
     }
 }

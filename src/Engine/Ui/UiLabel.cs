@@ -28,7 +28,10 @@ public enum UiLabelEffect
 /// </summary>
 public sealed class UiLabel : UiWidget
 {
-    private string _text = "";
+    // Null while the text set from characters has not been asked for as a string.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
     private int[] _codepoints = new int[16];
     private int _length;
     private readonly List<TextLine> _lines = [];
@@ -44,7 +47,7 @@ public sealed class UiLabel : UiWidget
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
@@ -54,6 +57,21 @@ public sealed class UiLabel : UiWidget
             Decode(value);
             _layoutValid = false;
         }
+    }
+
+    /// <summary>Shows the characters as <see cref="Text"/> would, making no string of them until Text is read: for texts that change often, like numbers.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        var shown = _text is null ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+        if (text.SequenceEqual(shown))
+            return;
+        if (_chars.Length < text.Length)
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        Decode(text);
+        _layoutValid = false;
     }
 
     public float FontSize { get; set; } = 32f;
@@ -98,7 +116,7 @@ public sealed class UiLabel : UiWidget
         }
     }
 
-    private void Decode(string text)
+    private void Decode(ReadOnlySpan<char> text)
     {
         _length = 0;
         foreach (var rune in text.EnumerateRunes())

@@ -64,6 +64,24 @@ public sealed class FailingFlushTests : IDisposable
         Assert.Empty(_folder.Problems);
     }
 
+    [Fact]
+    public void A_store_file_emptied_in_place_is_written_again_in_full()
+    {
+        var filePath = Path.Combine(_folder.Path, "lumex.db");
+        var store = SqliteKeyValueStore.Open(filePath, _folder.Problems.Add);
+        store.SetInt("flushed", 1);
+        Assert.True(store.Flush());
+
+        using (var file = new FileStream(filePath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            file.SetLength(0);
+        store.SetInt("pending", 2);
+        Assert.True(store.Flush());
+
+        var reopened = SqliteKeyValueStore.Open(filePath, _folder.Problems.Add);
+        Assert.Equal([new("flushed", (object)1), new("pending", 2)], reopened.Snapshot());
+        Assert.Empty(_folder.Problems);
+    }
+
     private static void Obstruct(string obstruction, string dataFolder, string filePath)
     {
         switch (obstruction)

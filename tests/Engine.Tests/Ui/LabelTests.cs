@@ -34,6 +34,36 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void Text_set_from_characters_reads_and_lays_out_as_the_same_string()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var fromString = Label("1234");
+        var fromChars = Label("old");
+
+        fromChars.SetText("1234".AsSpan());
+        Assert.Equal("1234", fromChars.Text);
+        Assert.Equal(fromString.PrintedSize, fromChars.PrintedSize);
+
+        // The string made for a read is kept; setting the same characters again changes nothing.
+        var read = fromChars.Text;
+        fromChars.SetText("1234".AsSpan());
+        Assert.Same(read, fromChars.Text);
+
+        fromChars.SetText("12".AsSpan());
+        fromChars.SetText("123456789012345678901234567890".AsSpan());
+        Assert.Equal("123456789012345678901234567890", fromChars.Text);
+        fromChars.SetText("".AsSpan());
+        Assert.Equal("", fromChars.Text);
+        Assert.Equal(System.Numerics.Vector2.Zero, fromChars.PrintedSize);
+
+        fromChars.SetText("77".AsSpan());
+        fromChars.Text = "Best";
+        Assert.Equal("Best", fromChars.Text);
+        fromChars.SetText("Best".AsSpan());
+        Assert.Equal(Label("Best").PrintedSize, fromChars.PrintedSize);
+    }
+
+    [Fact]
     public void Line_breaks_stack_lines_and_the_widest_line_sets_the_width()
     {
         using var host = TestHosts.Start(TestHosts.Empty("S"));

@@ -61,20 +61,22 @@ public sealed class LevelController : Behaviour
     public bool isShowingContinueUI { get; private set; }
 
     private const int MOST_PREPARED_ROWS = 200;
+    private const int ROW_SPREAD = 3;
 
     private bool IsTutorial => manager?.isTutorial ?? false;
 
     /// <summary>
     /// The pool gets about the rows of a course of the stored level while the scene loads (the tutorial's too,
-    /// for the run after it); with row templates, each its even share. A course longer than any a player reaches
-    /// (a stored level far out of range) gets no more than <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
+    /// for the run after it), and <see cref="ROW_SPREAD"/> more for the spread of the drawn gaps, so a run seldom
+    /// builds any; with row templates, each its even share. A course longer than any a player reaches (a stored
+    /// level far out of range) gets no more than <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
     /// </summary>
     protected override void Awake()
     {
         if (gimickBaseList.Length == 0)
             return;
         var level = variant.ReadLevel();
-        var usual = Math.Clamp(UsualRows(level, StageLength(level, StageLenght), variant.GapBonus), 0, MOST_PREPARED_ROWS);
+        var usual = Math.Clamp(UsualRows(level, StageLength(level, StageLenght), variant.GapBonus) + ROW_SPREAD, 0, MOST_PREPARED_ROWS);
         if (!variant.RowsByTemplate)
         {
             LevelPool.Prepare(gimickBaseList[0], usual);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
@@ -13,6 +14,7 @@ public sealed class GameScoreLabel : Behaviour
     public UiLabel? _label;
 
     private GameManager? _manager;
+    private CompositeFormat? _format;
 
     protected override void Start()
     {
@@ -32,7 +34,15 @@ public sealed class GameScoreLabel : Behaviour
 
     public void UpdateText(int score)
     {
-        if (_label is not null)
-            _label.Text = string.Format(CultureInfo.InvariantCulture, _textFormat, score);
+        if (_label is null)
+            return;
+        if (_format?.Format != _textFormat)
+            _format = CompositeFormat.Parse(_textFormat);
+        // A point scored makes no string.
+        Span<char> text = stackalloc char[64];
+        if (text.TryWrite(CultureInfo.InvariantCulture, _format, out var written, score))
+            _label.SetText(text[..written]);
+        else
+            _label.Text = string.Format(CultureInfo.InvariantCulture, _format, score);
     }
 }

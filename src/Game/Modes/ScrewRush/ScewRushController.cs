@@ -47,6 +47,9 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
         base.Init();
         for (var i = 0; i < PANEL_COUNT; i++)
             AddPanelOnTop(-1);
+        // Made with the scene, so the round itself makes none.
+        for (var i = 0; i < SPARE_PANELS; i++)
+            Recycle(NewPanel());
         if (Manager is { isTutorial: true })
         {
             // The lesson's opening panel has two bolts, its third a single one.
@@ -70,8 +73,11 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
 
     private ScrewRushTile TakePanel()
     {
-        if (_spare.Count > 0)
-            return _spare.Pop();
+        return _spare.Count > 0 ? _spare.Pop() : NewPanel();
+    }
+
+    private ScrewRushTile NewPanel()
+    {
         var tile = screwRushTileBase!.Instantiate(Transform).GetComponent<ScrewRushTile>()!;
         tile.controller = this;
         return tile;
@@ -174,7 +180,11 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
         AddPanelOnTop(-1);
         CountTile++;
         if (scoreText is not null)
-            scoreText.Text = CountTile.ToString(CultureInfo.InvariantCulture);
+        {
+            Span<char> digits = stackalloc char[11];
+            CountTile.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
+            scoreText.SetText(digits[..written]);
+        }
         if (FallingSpeed > FASTEST_BEFORE_SPEED_UP)
             FallingSpeed -= SPEED_UP;
     }

@@ -4,6 +4,8 @@ namespace Lumex.Game.Modes.ScrewRush;
 public static class ScrewRushTuning
 {
     public const int PANEL_COUNT = 10;
+    /// <summary>Panels made hidden with the stack: as many as drop at once at a quick tapping pace.</summary>
+    public const int SPARE_PANELS = 6;
     public const float PANEL_SPACING = 1.3f;
     public const float FIRST_PANEL_Z = -1f;
 

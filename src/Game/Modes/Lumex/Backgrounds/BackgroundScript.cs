@@ -1,4 +1,3 @@
-using System.Collections;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
@@ -38,6 +37,9 @@ public sealed class BackgroundScript : Behaviour
     public bool isChangeColor;
 
     public int colorStep = 1;
+
+    private bool _blending;
+    private float _blendTime;
 
     private readonly PaletteChannel _back = new();
     private readonly PaletteChannel _haze = new();
@@ -125,25 +127,31 @@ public sealed class BackgroundScript : Behaviour
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || !isChangeColor)
-            return;
-        isChangeColor = false;
-        StartCoroutine(Blend(_back, _deliverBack));
-        StartCoroutine(Blend(_haze, _deliverHaze));
-        StartCoroutine(Blend(_cloud, _deliverCloud));
-        StartCoroutine(Blend(_fog, _deliverFog));
-        StartCoroutine(Blend(_camera, _deliverCamera));
+        if (Time.TimeScale != 0f && isChangeColor)
+        {
+            isChangeColor = false;
+            _blendTime = 0f;
+            _blending = true;
+        }
+        if (_blending)
+            StepBlend();
     }
 
-    private IEnumerator Blend(PaletteChannel channel, Action<Color> deliver)
+    /// <summary>One frame of the blend of every channel towards its aim; a blend started anew starts over from what shows.</summary>
+    private void StepBlend()
     {
-        var t = 0f;
-        while (t < changeColorDuration)
+        if (_blendTime >= changeColorDuration)
         {
-            t += Time.DeltaTime;
-            deliver(channel.BlendTo(Math.Clamp(t / changeColorDuration, 0f, 1f)));
-            yield return null;
+            _blending = false;
+            return;
         }
+        _blendTime += Time.DeltaTime;
+        var fraction = Math.Clamp(_blendTime / changeColorDuration, 0f, 1f);
+        _deliverBack(_back.BlendTo(fraction));
+        _deliverHaze(_haze.BlendTo(fraction));
+        _deliverCloud(_cloud.BlendTo(fraction));
+        _deliverFog(_fog.BlendTo(fraction));
+        _deliverCamera(_camera.BlendTo(fraction));
     }
 
     protected override void OnDestroy()
