@@ -17,6 +17,15 @@ internal static class HeadlessBench
         var frames = BenchScenes.Frames(args, 3000);
         var warmUp = Math.Min(WARM_UP_FRAMES, frames);
         var minFps = double.MaxValue;
+        // A whole untimed pass over every scene first, so each figure is the logic's steady cost, not the
+        // just-in-time compiler's: the title's bot tours the modes, and code first run in the timed frames
+        // would still be in its first, slow tier.
+        foreach (var scene in BenchScenes.Names)
+        {
+            using var host = new HeadlessHost(BenchScenes.Options(scene), BenchScenes.Register);
+            BenchScenes.UseBot();
+            host.Step(warmUp + ROUNDS * frames);
+        }
         foreach (var scene in BenchScenes.Names)
         {
             using var host = new HeadlessHost(BenchScenes.Options(scene), BenchScenes.Register);
