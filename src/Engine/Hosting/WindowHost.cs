@@ -39,6 +39,10 @@ public sealed class WindowHost : EngineHost
             _input = new WindowInput(clicks);
             Boot(_input);
             UiAtlas.ReadAheadLookedUpPages();
+            // The boot's garbage (the sprite table's and settings' reading, the first scene's making) is most
+            // of the heap, and no collection would come for a long while: hand its memory back to the system
+            // now, while the window is still opening, before the GPU's share is added on top.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             // The icon is painted meanwhile and shown once ready; the first frame does not wait for it.
             _icon = Task.Run(() => AppIcon.Painter?.Invoke());
         });
