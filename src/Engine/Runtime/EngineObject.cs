@@ -14,6 +14,9 @@ public abstract class EngineObject
     /// <summary>Destroys an object or component at the end of this frame (or after a delay in scaled seconds).</summary>
     public static void Destroy(EngineObject? target, float delaySeconds = 0f) => World.Destroy(target, delaySeconds);
 
+    /// <summary>Destroys an object or component at once, for a load that builds in its place in the same frame.</summary>
+    public static void DestroyImmediate(EngineObject target) => World.DestroyNow(target);
+
     /// <summary>Keeps a root scene object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(SceneObject target) => World.DontDestroyOnLoad(target);
 

@@ -5,8 +5,12 @@ namespace Lumex.Game.Tests.App;
 /// <summary>The bot started on the title plays every mode in turn, round and round, through the game's own buttons.</summary>
 public sealed class TourTests : IDisposable
 {
-    /// <summary>The most scene objects alive at once in any mode the tour plays (about 950 in an hour's tour).</summary>
-    private const int PEAK_SCENE_OBJECTS = 1500;
+    /// <summary>
+    /// The most scene objects alive at once in any mode the tour plays. A level mode makes its course's rows while
+    /// its scene loads, at most 200 of them, so the peak grows with the levels the tour reaches, up to that cap:
+    /// about 1,160 in ten minutes, 1,800 in an hour.
+    /// </summary>
+    private const int PEAK_SCENE_OBJECTS = 2000;
 
     private static readonly string[] _modeScenes = ["Game", "Game2", "GameDoor", "GameZudad", "GameScrewRush"];
 

@@ -45,6 +45,23 @@ public sealed class LevelPoolTests
         Assert.All(run.Controller.BackCircleList, r => Assert.Equal(new Vector3(ZudadModels.RING_ACROSS), r.Transform.LocalScale));
     }
 
+    [Fact]
+    public void Another_level_mode_lets_go_of_what_the_pool_kept_for_the_last_one()
+    {
+        using var run = new LevelRun(LevelVariant.Disc);
+        run.LayOutCourse();
+        run.Step(30);
+        var discs = SceneObject.Find(LevelPool.HOME)!.Transform.Children.Select(t => t.SceneObject).ToArray();
+        Assert.NotEmpty(discs);
+
+        SceneManager.LoadScene(Define.Scene.GAME_DOOR);
+        run.Step(2);
+
+        // Gone at once, not at the frame's end, so they never count beside the Door's own.
+        Assert.All(discs, o => Assert.True(o.IsDestroyed, o.Name));
+        Assert.NotEmpty(SceneObject.Find(LevelPool.HOME)!.Transform.Children);
+    }
+
     /// <summary>Of each template, as many of the new run's objects came from the kept ones as there were kept.</summary>
     private static void AssertTakenFrom(IReadOnlyList<SceneObject> kept, IReadOnlyList<SceneObject> taken)
     {

@@ -25,6 +25,23 @@ public static class LevelPool
 
     private static readonly Dictionary<string, Shelf> _shelves = [];
     private static SceneObject? _home;
+    private static string? _serving;
+
+    /// <summary>
+    /// Keeps the pool for one level mode at a time: the first load of another mode's scene lets go of every
+    /// object the pool holds for the last one, so they neither live on hidden beside the new ones nor keep
+    /// their memory. Called before the scene takes anything.
+    /// </summary>
+    public static void Serve(string scene)
+    {
+        if (_serving == scene)
+            return;
+        _serving = scene;
+        if (_home.Exists())
+            EngineObject.DestroyImmediate(_home);
+        _home = null;
+        _shelves.Clear();
+    }
 
     /// <summary>An object of the template, free or newly built, at the origin; one that was free is still hidden.</summary>
     public static SceneObject Take(Prefab template)
@@ -83,5 +100,6 @@ public static class LevelPool
     {
         _shelves.Clear();
         _home = null;
+        _serving = null;
     }
 }
