@@ -8,8 +8,12 @@ public sealed class CloudManager : Behaviour
 {
     public const int COUNT = 80;
     public const float DRIFT_SPEED = 0.15f;
-    /// <summary>The pool keeps half as many again as an even share of each cloud size, as the sizes are drawn at random.</summary>
-    private const float SIZE_SHARE_SPARE = 1.5f;
+    /// <summary>
+    /// The pool keeps a third as many again as an even share of each cloud size, as the sizes are drawn at random:
+    /// a run seldom draws more of one size (then it builds that cloud on its first frame), and every kept cloud
+    /// stays alive in every other scene.
+    /// </summary>
+    private const float SIZE_SHARE_SPARE = 1.35f;
 
     public Prefab[] CloudList = [];
     public LevelManager? manager;

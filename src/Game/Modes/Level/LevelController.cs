@@ -259,9 +259,11 @@ public sealed class LevelController : Behaviour
         return row;
     }
 
-    /// <summary>The rows and rings outlive the scene: they go back to the pool with it.</summary>
+    /// <summary>The rows, rings and finish line outlive the scene: they go back to the pool with it.</summary>
     protected override void OnDestroy()
     {
+        if (goal is not null)
+            LevelPool.Give(goal);
         foreach (var row in _placedRows)
             LevelPool.Give(row);
         _placedRows.Clear();

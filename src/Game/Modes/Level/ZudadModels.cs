@@ -40,7 +40,7 @@ public static class ZudadModels
         (false, false, true), (true, true, true), (true, false, true), (false, true, true), (false, true, true),
     ];
 
-    public static LevelModels Kit { get; } = new(Piece, Rows, Ring);
+    public static LevelModels Kit { get; } = new(Piece, Rows(), Ring);
 
     /// <summary>
     /// The point a ball of that side stands at for an angle of its arm; the left side mirrors the right. The
