@@ -38,7 +38,7 @@ public static class LevelPlayfield
         manager.controller = controller;
         var course = new SceneObject("Course");
         controller.course = course.Transform;
-        controller.gimickBaseList = variant.Models.Rows;
+        controller.gimickBase = variant.Models.Row;
         controller.discCrashBaseList = variant.Models.Debris ?? PlainDebris;
         controller.goal = TakeGoal();
 
