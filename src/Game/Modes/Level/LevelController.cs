@@ -68,8 +68,8 @@ public sealed class LevelController : Behaviour
     /// <summary>
     /// The pool gets about the rows of a course of the stored level while the scene loads (the tutorial's too,
     /// for the run after it), and <see cref="ROW_SPREAD"/> more for the spread of the drawn gaps, so a run seldom
-    /// builds any. A course longer than any a player reaches (a stored
-    /// level far out of range) gets no more than <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
+    /// builds any. A course longer than any a player reaches (a stored level far out of range) gets no more than
+    /// <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
     /// </summary>
     protected override void Awake()
     {

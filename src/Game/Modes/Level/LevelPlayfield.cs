@@ -22,6 +22,7 @@ public static class LevelPlayfield
     private static readonly Color CrashColour = Define.HexToColor("F7A35C");
     private static readonly Prefab[] PlainDebris = [new Prefab("DiscCrash", BuildDebris)];
     private static readonly Prefab[] Clouds = [CloudOf(3), CloudOf(4), CloudOf(5)];
+    private static readonly Prefab Goal = new("Goal", BuildGoal);
     private static readonly PlayView View = new(55f, 160f, 25f, 75f, new Color(0.6f, 0.6f, 0.62f));
 
     public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
@@ -78,8 +79,6 @@ public static class LevelPlayfield
         camera.SceneObject.AddComponent<BarCameraSizeAdjust>();
         return camera;
     }
-
-    private static readonly Prefab Goal = new("Goal", BuildGoal);
 
     /// <summary>
     /// The finish line from the pool, shown where a first-level course ends; the tutorial run, which has no
