@@ -9,7 +9,7 @@ using Lumex.Game.Shell;
 
 namespace Lumex.Game.Tests.Level;
 
-/// <summary>A retry after a crash: the next run takes the last run's rows, rings and clouds back, each as it was built.</summary>
+/// <summary>The next run takes the last run's rows, rings, clouds and finish line back, each as it was built.</summary>
 public sealed class LevelPoolTests
 {
     private static readonly LevelVariant[] All = [LevelVariant.Disc, LevelVariant.Door, LevelVariant.Zudad];
@@ -60,6 +60,42 @@ public sealed class LevelPoolTests
         // Gone at once, not at the frame's end, so they never count beside the Door's own.
         Assert.All(discs, o => Assert.True(o.IsDestroyed, o.Name));
         Assert.NotEmpty(SceneObject.Find(LevelPool.HOME)!.Transform.Children);
+    }
+
+    [Theory]
+    [InlineData(Define.Scene.GAME2)]
+    [InlineData(Define.Scene.GAME_DOOR)]
+    [InlineData(Define.Scene.GAME_ZUDAD)]
+    public void The_finish_line_of_a_cleared_run_waits_unseen_in_the_next_run_and_shows_again_near_its_end(string scene)
+    {
+        var variant = All.Single(v => v.Scene == scene);
+        using var run = new LevelRun(variant);
+        var first = RideToTheFinish(run);
+        Assert.True(run.StepUntil(() => LevelRun.Shows(LevelHud.ENDING_PANEL), 300));
+        run.Tap(LevelHud.RESULT_BUTTON);
+        run.Step(2);
+
+        var goal = run.Controller.goal!;
+        Assert.Same(first, goal);
+        Assert.Equal(run.Controller.StageLenght, goal.Transform.Position.Z);
+        Assert.False(goal.ActiveSelf && goal.Transform.LocalScale != Vector3.Zero, "the finish line shows from the start");
+        Assert.Same(goal, RideToTheFinish(run));
+        Assert.True(goal.ActiveSelf);
+        Assert.Equal(Vector3.One, goal.Transform.LocalScale);
+    }
+
+    /// <summary>Play on a cleared course, carried to just short of the finish until the finish line has shown in full.</summary>
+    private static SceneObject RideToTheFinish(LevelRun run)
+    {
+        run.LayOutCourse();
+        run.ClearTheWay();
+        var controller = run.Controller;
+        var near = new Vector3(0f, controller.Transform.Position.Y, controller.StageLenght - controller.variant.RevealDistance + 5f);
+        controller.Transform.Position = near;
+        controller.smoothPosition = near;
+        var goal = controller.goal!;
+        Assert.True(run.StepUntil(() => goal.ActiveSelf && goal.Transform.LocalScale == Vector3.One, 120), "the finish line never showed");
+        return goal;
     }
 
     /// <summary>Of each template, as many of the new run's objects came from the kept ones as there were kept.</summary>

@@ -56,6 +56,40 @@ public sealed class VariantTests
     }
 
     [Fact]
+    public void A_Zudad_row_laid_out_again_stands_like_one_laid_out_once()
+    {
+        using var run = new LevelRun(LevelVariant.Zudad);
+        run.RunOnEmptyCourse();
+        var reused = (ZudadRow)run.RowAhead(ZudadModels.ROW_LAYOUTS - 1);
+        for (var kind = 0; kind < ZudadModels.ROW_LAYOUTS; kind++)
+        {
+            reused.ShowWithType(kind);
+            var once = (ZudadRow)run.RowAhead(kind);
+            Assert.Equal((once.leftAtBottom, once.rightAtBottom), (reused.leftAtBottom, reused.rightAtBottom));
+            Assert.Equal(Pose(once.left!), Pose(reused.left!));
+            Assert.Equal(Pose(once.right!), Pose(reused.right!));
+            var (leftBottom, rightBottom, wedges) = ZudadModels.Layout(kind);
+            AssertStands(reused.left!, PlayerType.PlayerTypeLeft, leftBottom, wedges);
+            AssertStands(reused.right!, PlayerType.PlayerTypeRight, rightBottom, wedges);
+        }
+
+        static void AssertStands(ZudadObstacle obstacle, PlayerType side, bool bottom, bool wedge)
+        {
+            var look = obstacle.Part.GetComponent<MeshRenderer>()!;
+            Assert.Equal(ZudadModels.PlaceOnRing(side, bottom ? ZudadModels.REST_ANGLE : ZudadModels.HELD_ANGLE), obstacle.Part.Transform.LocalPosition);
+            Assert.Equal(wedge ? "Wedge" : "Hazard", look.Mesh!.Name);
+            Assert.Equal(look.Mesh.Name, look.SharedMaterial!.Name);
+        }
+
+        static (Vector3, Quaternion, Vector3, string, Color) Pose(ZudadObstacle obstacle)
+        {
+            var t = obstacle.Part.Transform;
+            var look = obstacle.Part.GetComponent<MeshRenderer>()!;
+            return (t.LocalPosition, t.LocalRotation, t.LocalScale, look.Mesh!.Name, look.SharedMaterial!.Color);
+        }
+    }
+
+    [Fact]
     public void Door_rows_place_their_blocks_by_type()
     {
         Assert.Equal((-1.5f, 1.5f), DoorRow.Places(0));
@@ -145,13 +179,14 @@ public sealed class VariantTests
     }
 
     [Fact]
-    public void The_Zudad_course_draws_its_rows_from_its_templates_with_wider_gaps_and_shows_them_only_40_ahead()
+    public void The_Zudad_course_draws_its_rows_from_its_layouts_with_wider_gaps_and_shows_them_only_40_ahead()
     {
         using var run = new LevelRun(LevelVariant.Zudad);
         run.LayOutCourse();
         var rows = run.Rows;
-        var templates = rows.Select(r => r.Prefab!.Name).Distinct().ToArray();
-        Assert.True(templates.Length > 4, $"only {templates.Length} templates used");
+        var layouts = rows.Select(r => r.GetComponent<ZudadRow>()!)
+            .Select(r => (r.leftAtBottom, r.rightAtBottom, r.left!.Part.GetComponent<MeshRenderer>()!.Mesh!.Name)).Distinct().ToArray();
+        Assert.True(layouts.Length > 4, $"only {layouts.Length} layouts used");
         for (var i = 1; i < rows.Count; i++)
             Assert.InRange(rows[i].Transform.Position.Z - rows[i - 1].Transform.Position.Z, 7f, 15f);
         Assert.All(rows.Where(r => r.Transform.Position.Z > 45f), r => Assert.False(r.ActiveSelf));

@@ -81,7 +81,10 @@ public static class GameModels
     /// Dresses an obstacle part of unit size (scaled by its object) as a warning block: the body in its colour,
     /// two white bands across it and a darker foot, so it reads at a glance against sky, water and walkway.
     /// </summary>
-    public static void Hazard(SceneObject part, Color color)
+    public static void Hazard(SceneObject part, Color color) => AddMesh(part, HazardMesh(color), Color.White);
+
+    /// <summary>The striped block of <see cref="Hazard"/> in the colour, made once per colour; its colours are in the mesh.</summary>
+    public static Mesh HazardMesh(Color color)
     {
         if (!_hazards.TryGetValue(color, out var mesh))
         {
@@ -93,7 +96,7 @@ public static class GameModels
                 (cube, Box(new(0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
                 (cube, Box(new(0f, -0.45f, 0f), new(1.02f, 0.12f, 1.06f)), Color.Lerp(color, Color.Black, 0.3f)));
         }
-        AddMesh(part, mesh, Color.White);
+        return mesh;
     }
 
     /// <summary>

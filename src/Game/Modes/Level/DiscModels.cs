@@ -24,7 +24,7 @@ public static class DiscModels
     private static readonly Color ShadowColour = new(0.05f, 0.1f, 0.2f, 0.3f);
     public static readonly Color PostColour = Define.HexToColor("F4F1EA");
 
-    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheGimick", Row)], Debris: DiscDebris.Templates, Backgrounds: LevelGrounds.Water);
+    public static LevelModels Kit { get; } = new(Piece, new Prefab("TheGimick", Row), Debris: DiscDebris.Templates(), Backgrounds: LevelGrounds.Water);
 
     /// <summary>A disc: a body that touches obstacles and the model of the chosen skin (others are built when chosen).</summary>
     private static PieceModel Piece(PlayerType side, Transform parent)

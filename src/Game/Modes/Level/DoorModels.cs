@@ -18,7 +18,7 @@ public static class DoorModels
     private static readonly Color BlockColour = Define.HexToColor("8C6CF0");
     private static readonly string[] Shirts = ["5C9DF7", "F0454B", "5BCF6E", "FFCF3D"];
 
-    public static LevelModels Kit { get; } = new(Piece, () => [new Prefab("TheDoorGimick", Row)], Figures: Humans, Backgrounds: LevelGrounds.Walkway);
+    public static LevelModels Kit { get; } = new(Piece, new Prefab("TheDoorGimick", Row), Figures: Humans(), Backgrounds: LevelGrounds.Walkway);
 
     /// <summary>The four figures a row may show, one shirt colour each.</summary>
     private static Prefab[] Humans() => [.. Shirts.Select(shirt => new Prefab("TheHuman", () => Human(shirt)))];

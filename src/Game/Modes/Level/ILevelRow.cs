@@ -6,7 +6,7 @@ namespace Lumex.Game.Modes.Level;
 /// <summary>An obstacle row as the controller, the pieces and the bot see it; each variant's row says how its parts stand.</summary>
 public interface ILevelRow
 {
-    /// <summary>Sets the row's layout; a row made from its own template has only the one.</summary>
+    /// <summary>Lays the row out as the row type says.</summary>
     void ShowWithType(int rowType);
 
     /// <summary>Whether the piece of that side must be in its held pose to pass this row.</summary>

@@ -23,8 +23,8 @@ public sealed class LevelController : Behaviour
     public LevelVariant variant = LevelVariant.Disc;
     public LevelManager? manager;
     public SceneObject? continueUI;
-    /// <summary>The row templates: one whose layout is set by the row type, or one per row kind.</summary>
-    public Prefab[] gimickBaseList = [];
+    /// <summary>The row template, laid out by the row type.</summary>
+    public Prefab? gimickBase;
     public Transform? course;
     public LevelPiece? leftDisc;
     public LevelPiece? rightDisc;
@@ -68,22 +68,15 @@ public sealed class LevelController : Behaviour
     /// <summary>
     /// The pool gets about the rows of a course of the stored level while the scene loads (the tutorial's too,
     /// for the run after it), and <see cref="ROW_SPREAD"/> more for the spread of the drawn gaps, so a run seldom
-    /// builds any; with row templates, each its even share. A course longer than any a player reaches (a stored
-    /// level far out of range) gets no more than <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
+    /// builds any. A course longer than any a player reaches (a stored level far out of range) gets no more than
+    /// <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
     /// </summary>
     protected override void Awake()
     {
-        if (gimickBaseList.Length == 0)
+        if (gimickBase is null)
             return;
         var level = variant.ReadLevel();
-        var usual = Math.Clamp(UsualRows(level, StageLength(level, StageLenght), variant.GapBonus) + ROW_SPREAD, 0, MOST_PREPARED_ROWS);
-        if (!variant.RowsByTemplate)
-        {
-            LevelPool.Prepare(gimickBaseList[0], usual);
-            return;
-        }
-        foreach (var template in gimickBaseList)
-            LevelPool.Prepare(template, (usual + gimickBaseList.Length - 1) / gimickBaseList.Length);
+        LevelPool.Prepare(gimickBase, Math.Clamp(UsualRows(level, StageLength(level, StageLenght), variant.GapBonus) + ROW_SPREAD, 0, MOST_PREPARED_ROWS));
     }
 
     protected override void Start()
@@ -249,19 +242,19 @@ public sealed class LevelController : Behaviour
     /// <summary>A row of the kind at z, shown; the caller keeps it in the course list or not.</summary>
     internal SceneObject PlaceRow(float z, int kind)
     {
-        var template = variant.RowsByTemplate ? gimickBaseList[kind] : gimickBaseList[0];
-        var row = LevelPool.Take(template);
+        var row = LevelPool.Take(gimickBase!);
         _placedRows.Add(row);
         row.Transform.LocalPosition = new Vector3(0f, 0f, z);
         row.SetActive(true);
-        if (!variant.RowsByTemplate)
-            row.GetComponent<ILevelRow>()?.ShowWithType(kind);
+        row.GetComponent<ILevelRow>()?.ShowWithType(kind);
         return row;
     }
 
-    /// <summary>The rows and rings outlive the scene: they go back to the pool with it.</summary>
+    /// <summary>The rows, rings and finish line outlive the scene: they go back to the pool with it.</summary>
     protected override void OnDestroy()
     {
+        if (goal is not null)
+            LevelPool.Give(goal);
         foreach (var row in _placedRows)
             LevelPool.Give(row);
         _placedRows.Clear();

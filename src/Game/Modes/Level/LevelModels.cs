@@ -9,14 +9,15 @@ public sealed record PieceModel(SceneObject Piece, Transform Tip);
 
 /// <summary>
 /// What a variant's scene is made of: its two pieces (each built at rest under the controller), its row
-/// templates, for Door the figures its rows may show, for Zudad the ring of the tunnel (in the given material),
+/// template (laid out by the row type), for Door the figures its rows may show, for Zudad the ring of the tunnel (in the given material),
 /// for Disc a crash debris template per disc skin (the others have the plain burst of the playfield), and for
-/// Disc and Door the four grounds the stored look chooses from (each kept under the given view).
+/// Disc and Door the four grounds the stored look chooses from (each kept under the given view). The templates
+/// are made once with the kit: the pool keeps its objects by template name, and a load makes none.
 /// </summary>
 public sealed record LevelModels(
     Func<PlayerType, Transform, PieceModel> Piece,
-    Func<Prefab[]> Rows,
+    Prefab Row,
     Func<Material, Prefab>? Ring = null,
-    Func<Prefab[]>? Figures = null,
-    Func<Prefab[]>? Debris = null,
+    Prefab[]? Figures = null,
+    Prefab[]? Debris = null,
     Func<Transform, SceneObject[]>? Backgrounds = null);

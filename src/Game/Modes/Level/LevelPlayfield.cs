@@ -20,6 +20,9 @@ public static class LevelPlayfield
     public const string RIGHT_PIECE = "PieceRight";
 
     private static readonly Color CrashColour = Define.HexToColor("F7A35C");
+    private static readonly Prefab[] PlainDebris = [new Prefab("DiscCrash", BuildDebris)];
+    private static readonly Prefab[] Clouds = [CloudOf(3), CloudOf(4), CloudOf(5)];
+    private static readonly Prefab Goal = new("Goal", BuildGoal);
     private static readonly PlayView View = new(55f, 160f, 25f, 75f, new Color(0.6f, 0.6f, 0.62f));
 
     public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
@@ -36,16 +39,16 @@ public static class LevelPlayfield
         manager.controller = controller;
         var course = new SceneObject("Course");
         controller.course = course.Transform;
-        controller.gimickBaseList = variant.Models.Rows();
-        controller.discCrashBaseList = variant.Models.Debris?.Invoke() ?? [new Prefab("DiscCrash", BuildDebris)];
-        controller.goal = BuildGoal(course.Transform);
+        controller.gimickBase = variant.Models.Row;
+        controller.discCrashBaseList = variant.Models.Debris ?? PlainDebris;
+        controller.goal = TakeGoal();
 
         var (left, leftTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeLeft);
         var (right, rightTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeRight);
         controller.leftDisc = left;
         controller.rightDisc = right;
         if (variant.Models.Figures is { } figures)
-            manager.HumanBaseList = figures();
+            manager.HumanBaseList = figures;
         if (variant.Models.Ring is { } ring)
         {
             manager.cirlceMat = new Material("Ring");
@@ -63,7 +66,7 @@ public static class LevelPlayfield
             manager.BGList = backgrounds(camera.Transform.Parent!);
         var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
         clouds.manager = manager;
-        clouds.CloudList = [CloudOf(3), CloudOf(4), CloudOf(5)];
+        clouds.CloudList = Clouds;
         return new LevelPlayfieldParts(manager, controller, left, right, camera);
     }
 
@@ -77,12 +80,22 @@ public static class LevelPlayfield
         return camera;
     }
 
-    /// <summary>A chequered arch across the course.</summary>
-    private static SceneObject BuildGoal(Transform course)
+    /// <summary>
+    /// The finish line from the pool, shown where a first-level course ends; the tutorial run, which has no
+    /// finish, leaves it there. The controller gives it back with the rows.
+    /// </summary>
+    private static SceneObject TakeGoal()
     {
-        // Where a first-level course ends; the tutorial run, which has no finish, leaves it there.
-        var goal = new SceneObject("Goal", course);
+        var goal = LevelPool.Take(Goal);
         goal.Transform.LocalPosition = new Vector3(0f, 0f, LevelTuning.BASE_STAGE_LENGTH);
+        goal.SetActive(true);
+        return goal;
+    }
+
+    /// <summary>A chequered arch across the course.</summary>
+    private static SceneObject BuildGoal()
+    {
+        var goal = new SceneObject("Goal");
         for (var i = 0; i < 2; i++)
         {
             var post = GameModels.AddMesh(new SceneObject("Post", goal.Transform), MeshFactory.Cube, DiscModels.PostColour);

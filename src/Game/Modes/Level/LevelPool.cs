@@ -5,7 +5,7 @@ using Lumex.Engine.Tweening;
 namespace Lumex.Game.Modes.Level;
 
 /// <summary>
-/// The obstacle rows, the tunnel rings and the clouds of the level modes, kept from run to run: every run reloads
+/// The obstacle rows, the tunnel rings, the clouds and the finish line of the level modes, kept from run to run: every run reloads
 /// its scene, and building them anew was most of what a run allocated. They live under one lasting object
 /// at the origin, so an object's local place is its place in the scene. A scene's owner takes them here and gives
 /// them all back when it goes; an object given back is reset to how its template built it (a row's parts too) and

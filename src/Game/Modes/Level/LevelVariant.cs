@@ -37,7 +37,7 @@ public sealed record LevelVariant
     /// <summary>Posts the stored level to the mode's leaderboard; called on a clear, before the level rises.</summary>
     public required Action<GameCenterService> ReportLevel { get; init; }
 
-    /// <summary>The rows of the tutorial course at z 50, 70 and 90: row types, or template indices in Zudad.</summary>
+    /// <summary>The row types of the tutorial course at z 50, 70 and 90.</summary>
     public required int[] TutorialRows { get; init; }
 
     /// <summary>How many row layouts the course draws from.</summary>
@@ -51,9 +51,6 @@ public sealed record LevelVariant
 
     /// <summary>The scale a far row waits at, hidden, before its reveal tweens it to full size; null: shown at once, no tween.</summary>
     public required System.Numerics.Vector3? HiddenRowScale { get; init; }
-
-    /// <summary>Whether each row kind has its own template (Zudad) rather than one template laid out by the row type.</summary>
-    public required bool RowsByTemplate { get; init; }
 
     /// <summary>Whether an obstacle part is known by its tag (Zudad) rather than by its name.</summary>
     public required bool ObstacleByTag { get; init; }
@@ -104,7 +101,6 @@ public sealed record LevelVariant
         GapBonus = 0,
         RevealDistance = 60f,
         HiddenRowScale = System.Numerics.Vector3.Zero,
-        RowsByTemplate = false,
         ObstacleByTag = false,
         DebrisOffset = System.Numerics.Vector3.Zero,
         Models = DiscModels.Kit,
@@ -140,7 +136,6 @@ public sealed record LevelVariant
         GapBonus = 0,
         RevealDistance = 60f,
         HiddenRowScale = new System.Numerics.Vector3(1f, 0f, 1f),
-        RowsByTemplate = false,
         ObstacleByTag = false,
         DebrisOffset = new System.Numerics.Vector3(0f, 0.5f, 0f),
         Models = DoorModels.Kit,
@@ -173,11 +168,10 @@ public sealed record LevelVariant
         AfterEveryRun = () => UserData.ZudadSkin = UserData.ZudadSkin == 1 ? 2 : 1,
         ReportLevel = static boards => boards.ReportZudadGameLevel(),
         TutorialRows = [8, 1, 0],
-        RowKinds = ZudadModels.ROW_TEMPLATES,
+        RowKinds = ZudadModels.ROW_LAYOUTS,
         GapBonus = 1,
         RevealDistance = 40f,
         HiddenRowScale = null,
-        RowsByTemplate = true,
         ObstacleByTag = true,
         DebrisOffset = null,
         Models = ZudadModels.Kit,

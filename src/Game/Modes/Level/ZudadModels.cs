@@ -14,7 +14,7 @@ namespace Lumex.Game.Modes.Level;
 /// </summary>
 public static class ZudadModels
 {
-    public const int ROW_TEMPLATES = 9;
+    public const int ROW_LAYOUTS = 9;
     public const float ARM = 1.3f;
     public const float BALL_SIZE = 0.5f;
     /// <summary>The rings are a little wider than the balls' path.</summary>
@@ -33,14 +33,14 @@ public static class ZudadModels
     // Built once per process and never edited.
     private static Mesh? _ringMesh;
 
-    /// <summary>Each template: whether its left and its right obstacle stand at the bottom, and whether they are wedges.</summary>
-    private static readonly (bool LeftBottom, bool RightBottom, bool Wedges)[] Templates =
+    /// <summary>Each row layout: whether its left and its right obstacle stand at the bottom, and whether they are wedges.</summary>
+    private static readonly (bool LeftBottom, bool RightBottom, bool Wedges)[] Layouts =
     [
         (false, false, false), (true, true, false), (true, false, false), (false, true, false),
         (false, false, true), (true, true, true), (true, false, true), (false, true, true), (false, true, true),
     ];
 
-    public static LevelModels Kit { get; } = new(Piece, Rows, Ring);
+    public static LevelModels Kit { get; } = new(Piece, new Prefab("TheZudadGimick", Row), Ring);
 
     /// <summary>
     /// The point a ball of that side stands at for an angle of its arm; the left side mirrors the right. The
@@ -80,34 +80,29 @@ public static class ZudadModels
         return new PieceModel(piece, ball.Transform);
     }
 
-    private static Prefab[] Rows() => [.. Templates.Select((t, i) => new Prefab($"ZudadRow{i}", () => Row(t.LeftBottom, t.RightBottom, t.Wedges)))];
+    public static (bool LeftBottom, bool RightBottom, bool Wedges) Layout(int kind) => Layouts[kind];
 
-    private static SceneObject Row(bool leftBottom, bool rightBottom, bool wedges)
+    /// <summary>A row of two obstacles, laid out as the first layout until the course lays it out as its own.</summary>
+    private static SceneObject Row()
     {
         var row = new SceneObject("TheZudadGimick");
         var marker = row.AddComponent<ZudadRow>();
-        marker.leftAtBottom = leftBottom;
-        marker.rightAtBottom = rightBottom;
-        Obstacle(row.Transform, PlayerType.PlayerTypeLeft, leftBottom, wedges);
-        Obstacle(row.Transform, PlayerType.PlayerTypeRight, rightBottom, wedges);
+        marker.left = Obstacle(row.Transform);
+        marker.right = Obstacle(row.Transform);
+        marker.ShowWithType(0);
         return row;
     }
 
-    /// <summary>An obstacle where a ball of that side would stand at rest (bottom) or held (top).</summary>
-    private static void Obstacle(Transform row, PlayerType side, bool bottom, bool wedge)
+    private static ZudadObstacle Obstacle(Transform row)
     {
         var part = new SceneObject("Obstacle", row) { Tag = LevelPiece.OBSTACLE_NAME };
-        var at = PlaceOnRing(side, bottom ? REST_ANGLE : HELD_ANGLE);
-        part.Transform.LocalPosition = at;
-        // Bars reach out from the middle of the tunnel to its wall; wedges sit on the wall.
-        part.Transform.LocalEulerAngles = new Vector3(bottom ? 0f : 180f, 0f, 0f);
-        if (wedge)
-            GameModels.AddMesh(part, GameModels.Wedge, WedgeColour);
-        else
-            GameModels.Hazard(part, BarColour);
-        part.Transform.LocalScale = wedge ? new Vector3(0.55f, 0.5f, 0.5f) : new Vector3(0.55f, 0.45f, 0.3f);
+        var look = part.AddComponent<MeshRenderer>();
+        var bar = GameModels.HazardMesh(BarColour);
+        var obstacle = new ZudadObstacle(part, look, bar, new Material(bar.Name) { Color = Color.White },
+            GameModels.Wedge, new Material(GameModels.Wedge.Name) { Color = WedgeColour });
         part.AddComponent<BoxCollider>();
         part.AddComponent<Rigidbody>().IsKinematic = true;
+        return obstacle;
     }
 
     /// <summary>
