@@ -61,7 +61,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         Interlocked.Increment(ref _sent);
         _commands.Enqueue(command);
-        _wake.Release();
+        // One wake carries out every command queued by then.
+        if (_wake.CurrentCount == 0)
+            _wake.Release();
     }
 
     /// <summary>Waits until every command sent so far has been carried out (for checks of raylib's own state).</summary>
