@@ -23,6 +23,9 @@ public sealed class AtlasPack
     }
 
     internal IReadOnlyList<Page> Pages { get; }
+
+    /// <summary>True when some page's pixels are held in memory rather than left in the pack's file.</summary>
+    public bool HoldsPixels => Pages.Any(p => p.InMemory);
     internal IReadOnlyList<Placed> Sprites { get; }
 
     /// <summary>
@@ -56,6 +59,7 @@ public sealed class AtlasPack
 
         public int Width { get; }
         public int Height { get; }
+        public bool InMemory => _rgba is not null;
         private int Length => Width * Height * 4;
 
         /// <summary>A copy of the pixels to keep (the pack's own array when they are in memory).</summary>

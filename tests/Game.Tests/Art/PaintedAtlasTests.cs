@@ -26,7 +26,10 @@ public sealed class PaintedAtlasTests
                 File.SetLastWriteTimeUtc(old, longAgo.AddDays(i));
             }
 
-            var painted = Bytes(PaintedAtlas.LoadOrPaint(folder));
+            var first = PaintedAtlas.LoadOrPaint(folder);
+            // Once written, the painted pages are read from the file like a later start's, not kept in memory.
+            Assert.False(first.HoldsPixels);
+            var painted = Bytes(first);
             var file = Path.Combine(folder, $"sprites-{PaintedAtlas.Version}.atlas");
             Assert.Equal(painted, File.ReadAllBytes(file));
             // Three other builds' packs stay, the newest.

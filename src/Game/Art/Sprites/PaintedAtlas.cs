@@ -26,8 +26,9 @@ public static class PaintedAtlas
         if (AtlasPack.ReadFile(file, Version) is { } cached)
             return cached;
         var pack = AtlasPack.Build(GameSprites.BuildAll().Select(s => (s.Name, s.Image, s.Border)));
-        TryWrite(pack, cacheFolder, file);
-        return pack;
+        // Taken back from the file once it is there, so the pages' pixels (some 18 MiB) do not stay in memory
+        // for the whole run, just as on a start that found the file.
+        return TryWrite(pack, cacheFolder, file) ? AtlasPack.ReadFile(file, Version) ?? pack : pack;
     }
 
     /// <summary>$XDG_CACHE_HOME/lumex, else ~/.cache/lumex (the per-user cache folder elsewhere).</summary>
@@ -41,7 +42,7 @@ public static class PaintedAtlas
     }
 
     /// <summary>Written beside under a name of its own, then moved in whole, so a reader never sees half a file.</summary>
-    private static void TryWrite(AtlasPack pack, string folder, string file)
+    private static bool TryWrite(AtlasPack pack, string folder, string file)
     {
         var part = $"{file}.{Environment.ProcessId}.part";
         try
@@ -56,6 +57,7 @@ public static class PaintedAtlas
                 .OrderByDescending(f => f.LastWriteTimeUtc);
             foreach (var old in others.Skip(KEPT_OTHER_BUILDS))
                 old.Delete();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,6 +70,7 @@ public static class PaintedAtlas
             {
                 // Nothing more to do: the part file is ours and harmless.
             }
+            return false;
         }
     }
 }
