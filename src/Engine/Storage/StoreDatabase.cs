@@ -160,23 +160,29 @@ internal static class StoreDatabase
     /// </summary>
     /// <exception cref="SqliteException">SQLITE_BUSY when the file is held, or the statement's own error.</exception>
     internal static void RunWithoutRetry(SqliteConnection connection, string sql)
+        => ThrowUnless(connection, raw.sqlite3_exec(connection.Handle!, sql), raw.SQLITE_OK);
+
+    /// <summary>Throws for a result code other than <paramref name="success"/>: SQLITE_BUSY (or LOCKED) as the file being held.</summary>
+    internal static void ThrowUnless(SqliteConnection connection, int code, int success)
     {
-        var db = connection.Handle!;
-        var code = raw.sqlite3_exec(db, sql);
+        if (code == success)
+            return;
+        var message = raw.sqlite3_errmsg(connection.Handle!).utf8_to_string();
         if (code == raw.SQLITE_BUSY || code == raw.SQLITE_LOCKED)
-            throw new SqliteException($"the file is in use by another program ({raw.sqlite3_errmsg(db).utf8_to_string()})", code);
-        if (code != raw.SQLITE_OK)
-            throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), code);
+            throw new SqliteException($"the file is in use by another program ({message})", code);
+        throw new SqliteException(message, code);
     }
 
     /// <summary>Commits the transaction of <see cref="Begin"/>; a commit that fails (a reader still holds the file) rolls back and throws.</summary>
     internal static void Commit(SqliteConnection connection)
+        => RollBackUnless(connection, raw.sqlite3_exec(connection.Handle!, "COMMIT"), raw.SQLITE_OK);
+
+    /// <summary>After a commit's result code: anything but <paramref name="success"/> rolls back and throws.</summary>
+    internal static void RollBackUnless(SqliteConnection connection, int code, int success)
     {
-        var db = connection.Handle!;
-        var code = raw.sqlite3_exec(db, "COMMIT");
-        if (code == raw.SQLITE_OK)
+        if (code == success)
             return;
-        var message = raw.sqlite3_errmsg(db).utf8_to_string();
+        var message = raw.sqlite3_errmsg(connection.Handle!).utf8_to_string();
         Rollback(connection);
         throw new SqliteException($"could not finish the save ({message})", code);
     }

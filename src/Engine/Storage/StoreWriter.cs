@@ -98,25 +98,10 @@ internal sealed class StoreWriter : IDisposable
 
     /// <summary>Takes the file's write lock without waiting (the connection's busy timeout is 0).</summary>
     /// <exception cref="SqliteException">SQLITE_BUSY when another program holds the file.</exception>
-    private void Begin()
-    {
-        var code = Step(_begin!);
-        if (code == raw.SQLITE_BUSY || code == raw.SQLITE_LOCKED)
-            throw new SqliteException($"the file is in use by another program ({Message()})", code);
-        if (code != raw.SQLITE_DONE)
-            throw new SqliteException(Message(), code);
-    }
+    private void Begin() => StoreDatabase.ThrowUnless(_connection!, Step(_begin!), raw.SQLITE_DONE);
 
     /// <summary>A commit that fails (a reader still holds the file) rolls back and throws.</summary>
-    private void Commit()
-    {
-        var code = Step(_commit!);
-        if (code == raw.SQLITE_DONE)
-            return;
-        var message = Message();
-        StoreDatabase.Rollback(_connection!);
-        throw new SqliteException($"could not finish the save ({message})", code);
-    }
+    private void Commit() => StoreDatabase.RollBackUnless(_connection!, Step(_commit!), raw.SQLITE_DONE);
 
     private void SetAside(SetAsideValue entry)
     {
@@ -154,9 +139,7 @@ internal sealed class StoreWriter : IDisposable
                 BindText(3, value.Text);
                 break;
         }
-        var code = Step(insert);
-        if (code != raw.SQLITE_DONE)
-            throw new SqliteException(Message(), code);
+        StoreDatabase.ThrowUnless(_connection!, Step(insert), raw.SQLITE_DONE);
     }
 
     /// <summary>Binds the text's UTF-8 bytes from a buffer kept between saves (grown for longer texts).</summary>
@@ -182,8 +165,6 @@ internal sealed class StoreWriter : IDisposable
         raw.sqlite3_reset(statement);
         return code;
     }
-
-    private string Message() => raw.sqlite3_errmsg(_connection!.Handle!).utf8_to_string();
 
     /// <summary>Whether the path still starts with SQLite's header (cheap: one small read, no stream).</summary>
     private bool StillSqliteFile(string path)
