@@ -16,8 +16,8 @@ using Input = Lumex.Engine.Input.Input;
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
-    private const string MUSIC_FOLDER = "Audio/BGM";
-    private const string EFFECTS_FOLDER = "Audio/SE";
+    // Music plays from its files; the short effects are held in memory.
+    private static readonly (string Folder, bool LeaveInFile)[] _soundFolders = [("Audio/BGM", true), ("Audio/SE", false)];
 
     private bool _booted;
     private bool _quit;
@@ -48,9 +48,8 @@ public abstract class EngineHost : IDisposable
         AudioSystem.Use(OpenAudioDevice());
         if (AssetLocator.Current is { } assets)
         {
-            // Music plays from its files; the short effects are held in memory.
-            AudioClips.LoadFolder(assets, MUSIC_FOLDER, leaveInFile: true);
-            AudioClips.LoadFolder(assets, EFFECTS_FOLDER);
+            foreach (var (folder, leaveInFile) in _soundFolders)
+                AudioClips.LoadFolder(assets, folder, leaveInFile);
         }
         OpenStore();
         Input.Source = input;
@@ -79,8 +78,8 @@ public abstract class EngineHost : IDisposable
         if (AssetLocator.Find(Options.AssetsDirectory) is { } assets)
             _ = Task.Run(() =>
             {
-                AudioClips.ReadAhead(assets, MUSIC_FOLDER, leaveInFile: true);
-                AudioClips.ReadAhead(assets, EFFECTS_FOLDER);
+                foreach (var (folder, leaveInFile) in _soundFolders)
+                    AudioClips.ReadAhead(assets, folder, leaveInFile);
             });
     }
 
