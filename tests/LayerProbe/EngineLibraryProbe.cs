@@ -9,6 +9,6 @@ internal static class EngineLibraryProbe
     [
         typeof(Raylib_cs.Raylib),
         typeof(Jitter2.World),
-        typeof(Microsoft.Data.Sqlite.SqliteConnection),
+        typeof(SQLitePCL.raw),
     ];
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Lumex.Engine.Storage;
 
@@ -19,22 +18,21 @@ internal static class OutboxDatabase
 
     public static void Add(string path, QueuedPosting posting)
     {
-        using var connection = Open(path);
-        using var insert = StoreDatabase.Command(connection,
-            "INSERT OR IGNORE INTO board_outbox (posting_id, board, value, queued_at) VALUES ($id, $board, $value, $at)");
-        insert.Parameters.AddWithValue("$id", posting.PostingId);
-        insert.Parameters.AddWithValue("$board", posting.BoardId);
-        insert.Parameters.AddWithValue("$value", posting.Value);
-        insert.Parameters.AddWithValue("$at", posting.QueuedAt.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
-        insert.ExecuteNonQuery();
+        using var file = StoreDatabase.OpenForSideTable(path, CreateTable);
+        using var insert = file.Prepare("INSERT OR IGNORE INTO board_outbox (posting_id, board, value, queued_at) VALUES (?1, ?2, ?3, ?4)");
+        insert.Bind(1, posting.PostingId);
+        insert.Bind(2, posting.BoardId);
+        insert.Bind(3, posting.Value);
+        insert.Bind(4, posting.QueuedAt.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
+        insert.Run();
     }
 
     public static void Remove(string path, string postingId)
     {
-        using var connection = Open(path);
-        using var delete = StoreDatabase.Command(connection, "DELETE FROM board_outbox WHERE posting_id = $id");
-        delete.Parameters.AddWithValue("$id", postingId);
-        delete.ExecuteNonQuery();
+        using var file = StoreDatabase.OpenForSideTable(path, CreateTable);
+        using var delete = file.Prepare("DELETE FROM board_outbox WHERE posting_id = ?1");
+        delete.Bind(1, postingId);
+        delete.Run();
     }
 
     /// <summary>The queued postings, oldest first; a missing file has none.</summary>
@@ -43,26 +41,13 @@ internal static class OutboxDatabase
         var rows = new List<QueuedPosting>();
         if (!File.Exists(path))
             return rows;
-        using var connection = Open(path);
-        using var select = StoreDatabase.Command(connection, "SELECT posting_id, board, value, queued_at FROM board_outbox ORDER BY queued_at, rowid");
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        using var file = StoreDatabase.OpenForSideTable(path, CreateTable);
+        using var select = file.Prepare("SELECT posting_id, board, value, queued_at FROM board_outbox ORDER BY queued_at, rowid");
+        while (select.Read())
         {
-            var at = DateTime.Parse(reader.GetString(3), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            rows.Add(new QueuedPosting(reader.GetString(0), reader.GetString(1), reader.GetInt64(2), at));
+            var at = DateTime.Parse(select.Text(3), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            rows.Add(new QueuedPosting(select.Text(0), select.Text(1), select.Int64(2), at));
         }
         return rows;
-    }
-
-    private static SqliteConnection Open(string path)
-    {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        var connection = StoreDatabase.Connect(path, SqliteOpenMode.ReadWriteCreate);
-        StoreDatabase.Scalar(connection, "PRAGMA synchronous = FULL");
-        using var create = StoreDatabase.Command(connection, CreateTable);
-        create.ExecuteNonQuery();
-        return connection;
     }
 }

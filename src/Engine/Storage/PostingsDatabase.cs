@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Lumex.Engine.Storage;
 
@@ -22,18 +21,12 @@ internal static class PostingsDatabase
     /// <summary>Adds the row, making the folder, the file and the table as needed.</summary>
     public static void Add(string path, LeaderboardPosting posting)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        using var connection = StoreDatabase.Connect(path, SqliteOpenMode.ReadWriteCreate);
-        StoreDatabase.Scalar(connection, "PRAGMA synchronous = FULL");
-        using (var create = StoreDatabase.Command(connection, CreateTable))
-            create.ExecuteNonQuery();
-        using var insert = StoreDatabase.Command(connection, "INSERT INTO postings (board, value, posted_at) VALUES ($board, $value, $at)");
-        insert.Parameters.AddWithValue("$board", posting.BoardId);
-        insert.Parameters.AddWithValue("$value", posting.Value);
-        insert.Parameters.AddWithValue("$at", posting.PostedAt.ToUniversalTime().ToString(TIME_FORMAT, CultureInfo.InvariantCulture));
-        insert.ExecuteNonQuery();
+        using var file = StoreDatabase.OpenForSideTable(path, CreateTable);
+        using var insert = file.Prepare("INSERT INTO postings (board, value, posted_at) VALUES (?1, ?2, ?3)");
+        insert.Bind(1, posting.BoardId);
+        insert.Bind(2, posting.Value);
+        insert.Bind(3, posting.PostedAt.ToUniversalTime().ToString(TIME_FORMAT, CultureInfo.InvariantCulture));
+        insert.Run();
     }
 
     /// <summary>The board's rows, oldest first; a missing file or table has none.</summary>
@@ -42,17 +35,24 @@ internal static class PostingsDatabase
         var rows = new List<LeaderboardPosting>();
         if (!File.Exists(path))
             return rows;
-        using var connection = StoreDatabase.Connect(path, SqliteOpenMode.ReadOnly);
-        if (StoreDatabase.Scalar(connection, $"SELECT count(*) FROM sqlite_schema WHERE name = '{TABLE}'") is not long and > 0)
+        using var file = SqliteFile.OpenReadOnly(path);
+        file.WaitForLocks(StoreDatabase.SIDE_TABLE_WAIT_MS);
+        if (!HasTable(file))
             return rows;
-        using var select = StoreDatabase.Command(connection, "SELECT value, posted_at FROM postings WHERE board = $board ORDER BY posted_at, rowid");
-        select.Parameters.AddWithValue("$board", boardId);
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        using var select = file.Prepare("SELECT value, posted_at FROM postings WHERE board = ?1 ORDER BY posted_at, rowid");
+        select.Bind(1, boardId);
+        while (select.Read())
         {
-            var at = DateTime.Parse(reader.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            rows.Add(new LeaderboardPosting(boardId, reader.GetInt64(0), at));
+            var at = DateTime.Parse(select.Text(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            rows.Add(new LeaderboardPosting(boardId, select.Int64(0), at));
         }
         return rows;
+    }
+
+    private static bool HasTable(SqliteFile file)
+    {
+        using var count = file.Prepare("SELECT count(*) FROM sqlite_schema WHERE name = ?1");
+        count.Bind(1, TABLE);
+        return count.Read() && count.Int64(0) > 0;
     }
 }

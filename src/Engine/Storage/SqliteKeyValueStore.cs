@@ -161,7 +161,7 @@ public sealed class SqliteKeyValueStore : IDisposable
         _writer.Dispose();
     }
 
-    // Driver and integrity messages can span lines; a problem is always one.
+    // SQLite's and the integrity check's messages can span lines; a problem is always one.
     private void Report(string problem) => _reportProblem(problem.ReplaceLineEndings(" "));
 
     private void Set(string key, StoredValue value)

@@ -5,7 +5,7 @@ namespace Lumex.Engine.Tests.Storage;
 
 public sealed class LockedFileTests : IDisposable
 {
-    // Far below the second the driver would wait for a held file, far above a save that does not wait.
+    // Far below the second a start-up read waits for a held file, far above a save that does not wait.
     private const int NO_WAIT_MS = 500;
 
     private readonly TempStoreFolder _folder = new();
