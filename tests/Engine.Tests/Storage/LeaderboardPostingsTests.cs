@@ -66,6 +66,23 @@ public sealed class LeaderboardPostingsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_posting_waits_for_a_file_another_program_holds_for_a_moment_and_fails_on_one_held_past_the_wait()
+    {
+        KeyValueStore.Open(_folder.FilePath);
+        Assert.True(LeaderboardPostings.Add(new("board-a", 1, Noon)));
+
+        var briefly = _folder.Hold("BEGIN EXCLUSIVE");
+        var release = Task.Delay(100).ContinueWith(_ => briefly.Dispose());
+        Assert.True(LeaderboardPostings.Add(new("board-a", 2, Noon.AddMinutes(1))));
+        await release;
+
+        using (_folder.Hold("BEGIN EXCLUSIVE"))
+            Assert.False(LeaderboardPostings.Add(new("board-a", 3, Noon.AddMinutes(2))));
+
+        Assert.Equal([new("board-a", 1, Noon), new("board-a", 2, Noon.AddMinutes(1))], LeaderboardPostings.Of("board-a"));
+    }
+
+    [Fact]
     public void Without_a_store_file_postings_live_in_memory_until_the_next_start()
     {
         LeaderboardPostings.Add(new("board-a", 5, Noon));
