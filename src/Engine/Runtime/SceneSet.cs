@@ -53,6 +53,14 @@ internal sealed class SceneSet
         var entry = BuildList.Find(name)!;
         if (mode == LoadSceneMode.Single)
         {
+            try
+            {
+                SceneManager.RaiseReplacing(entry.Name);
+            }
+            catch (Exception e)
+            {
+                World.Report("SceneManager", "SceneReplacing", e);
+            }
             foreach (var s in Loaded.ToArray())
                 Unload(s);
             Loaded.Clear();
@@ -102,8 +110,20 @@ internal sealed class SceneSet
         if (obj.Scene == scene)
             return;
         obj.Scene = scene;
-        foreach (var c in obj.Transform.Children)
-            MoveToScene(c.SceneObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MoveToScene(children[i].SceneObject, scene);
+    }
+
+    public void MoveRoot(SceneObject root, Scene scene)
+    {
+        if (root.Transform.Parent is not null)
+            throw new ArgumentException($"'{root.Name}' is not a root object", nameof(root));
+        if (root.Scene == scene)
+            return;
+        root.Scene.Roots.Remove(root);
+        scene.Roots.Add(root);
+        MoveToScene(root, scene);
     }
 
     /// <summary>Every scene whose objects are searched: the loaded ones and the persistent one.</summary>

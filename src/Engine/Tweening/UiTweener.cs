@@ -60,6 +60,13 @@ public abstract class UiTweener : Behaviour
         Sample(_factor, false);
     }
 
+    /// <summary>Back to how it was made, for an object used again: at From, playing forward, its delay to run again.</summary>
+    public void Rewind()
+    {
+        _direction = 1;
+        ResetToBeginning();
+    }
+
     /// <summary>Puts the value at a progress now, through the curve.</summary>
     public void Sample(float factor, bool isFinished) => OnUpdate(Curve.Evaluate(Math.Clamp(factor, 0f, 1f)), isFinished);
 

@@ -137,6 +137,18 @@ public sealed class ScrewRushTile : Behaviour
         controller?.UpdatePosition();
     }
 
+    /// <summary>Back to how the template builds it, for a later round: hidden under the stack, both bolts back in it.</summary>
+    public void Restore(Transform stack)
+    {
+        isFallingDown = false;
+        outOffset = 0f;
+        Transform.SetParent(stack, false);
+        Transform.LocalPosition = Vector3.Zero;
+        SceneObject.SetActive(false);
+        theScewBase?.ResetForPanel();
+        theScewSecond?.ResetForPanel();
+    }
+
     protected override void Update()
     {
         if (!isFallingDown)

@@ -1,0 +1,91 @@
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Modes.ScrewRush;
+
+/// <summary>
+/// Keeps the stack and the canvas of "GameScrewRush" from one load of the scene to the next: every round reloads
+/// it, and building them anew was nearly all a round allocated. While the scene runs they are its own root objects;
+/// as a load of the same scene begins they wait, restored, under a lasting object that is switched off, and the
+/// new build takes them back. A load of any other scene lets them go with the scene they are in.
+/// </summary>
+public static class ScrewRushKeep
+{
+    public const string HOME = "ScrewRushKeep";
+
+    private static ScrewRushSceneParts? _parts;
+    private static SceneObject? _home;
+    private static bool _waiting;
+
+    /// <summary>The parts the last load made, restored and moved into the scene being built; null when there are none.</summary>
+    public static ScrewRushSceneParts? Take()
+    {
+        if (!_waiting || _parts is null)
+            return null;
+        _waiting = false;
+        var scene = SceneManager.GetActiveScene();
+        MoveInto(scene, _parts.Stack.Holder);
+        MoveInto(scene, _parts.Hud.Canvas.SceneObject);
+        return _parts;
+    }
+
+    /// <summary>The parts of the scene just built, for the next load of it.</summary>
+    public static void Keep(ScrewRushSceneParts parts)
+    {
+        if (_parts is null)
+            SceneManager.SceneReplacing += OnSceneReplacing;
+        _parts = parts;
+    }
+
+    private static void MoveInto(Scene scene, SceneObject root)
+    {
+        root.Transform.SetParent(null, false);
+        SceneManager.MoveObjectToScene(root, scene);
+    }
+
+    private static void OnSceneReplacing(string next)
+    {
+        if (_parts is null)
+            return;
+        if (next != Define.Scene.GAME_SCREW_RUSH)
+        {
+            LetGo();
+            return;
+        }
+        var home = Home();
+        _parts.Stack.Holder.Transform.SetParent(home.Transform, false);
+        _parts.Hud.Canvas.SetParent(home.Transform, false);
+        _parts.Restore();
+        _waiting = true;
+    }
+
+    /// <summary>What is in the scene goes with it; what waits goes with the lasting object.</summary>
+    private static void LetGo()
+    {
+        SceneManager.SceneReplacing -= OnSceneReplacing;
+        if (_home.Exists())
+            EngineObject.DestroyImmediate(_home);
+        _home = null;
+        _parts = null;
+        _waiting = false;
+    }
+
+    private static SceneObject Home()
+    {
+        if (!_home.Exists())
+        {
+            _home = new SceneObject(HOME);
+            _home.SetActive(false);
+            EngineObject.DontDestroyOnLoad(_home);
+        }
+        return _home;
+    }
+
+    [ResetOnHostStart]
+    internal static void ResetStatics()
+    {
+        _parts = null;
+        _home = null;
+        _waiting = false;
+    }
+}
