@@ -60,11 +60,16 @@ public abstract class UiTweener : Behaviour
         Sample(_factor, false);
     }
 
-    /// <summary>Back to how it was made, for an object used again: at From, playing forward, its delay to run again.</summary>
+    /// <summary>
+    /// Back to how it was made, for an object used again: at the start, playing forward, its delay to run again.
+    /// Like a new tween it leaves the value alone until it next plays.
+    /// </summary>
     public void Rewind()
     {
+        _started = false;
+        _heldFrame = Time.FrameCount;
+        _factor = 0f;
         _direction = 1;
-        ResetToBeginning();
     }
 
     /// <summary>Puts the value at a progress now, through the curve.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
@@ -23,6 +24,7 @@ public sealed record ScrewRushEndingParts(SceneObject Root, UiLabel ScoreLabel, 
         for (var i = 0; i < Badges.Count; i++)
         {
             BadgePulses[i].Rewind();
+            Badges[i].Transform.LocalScale = Vector3.One;
             Badges[i].SetActive(false);
         }
     }

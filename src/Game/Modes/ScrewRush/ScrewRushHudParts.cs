@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
@@ -45,7 +46,9 @@ public sealed record ScrewRushHudParts(
         TitlePanel.SetActive(true);
         BestLabel.Text = BestText();
         TitleBob.Rewind();
+        TitleBob.Transform.LocalPosition = new Vector3(ScrewRushScene.TitleAt, 0f);
         PlayPulse.Rewind();
+        PlayPulse.Transform.LocalScale = Vector3.One;
 
         RoundDisplay.SetActive(false);
         TimerWarning.Rewind();

@@ -25,6 +25,9 @@ public static class ScrewRushScene
     public const string SCORE_LABEL = "ScoreLabel";
     public const string COUNT_DOWN_LABEL = "CountDownLabel";
 
+    /// <summary>Where the mode's name stands on the title panel, between its bob's ends.</summary>
+    public static readonly Vector2 TitleAt = new(0f, 300f);
+
     private const float CAMERA_PITCH = 38f;
     private static readonly Vector3 CameraTarget = new(0f, 0.5f, 4.9f);
 
@@ -93,8 +96,7 @@ public static class ScrewRushScene
         var title = Widgets.Node(canvas, "TitlePanel");
         // A light shade over the stack so the title reads; it goes with the panel.
         Widgets.Fill(title.Transform, "Shade", UiColors.Ink with { A = 0.3f }, new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight));
-        var name = Widgets.Label(title.Transform, "LabelTitle", Localized.Pick("SCREW RUSH", "スクリューラッシュ"), TextStyle.Menu(76f),
-            new Vector2(0f, 300f), 5);
+        var name = Widgets.Label(title.Transform, "LabelTitle", Localized.Pick("SCREW RUSH", "スクリューラッシュ"), TextStyle.Menu(76f), TitleAt, 5);
         var bob = Widgets.PingPong<TweenPosition>(name.SceneObject, 1.6f);
         bob.From = new Vector3(0f, 292f, 0f);
         bob.To = new Vector3(0f, 308f, 0f);

@@ -137,7 +137,10 @@ public sealed class ScrewRushTile : Behaviour
         controller?.UpdatePosition();
     }
 
-    /// <summary>Back to how the template builds it, for a later round: hidden under the stack, both bolts back in it.</summary>
+    /// <summary>
+    /// Back to how the template builds it, for a later round: hidden under the stack, dim, both bolts back in it
+    /// (where and in which colours they stand, <see cref="Prepare"/> sets for every place on top).
+    /// </summary>
     public void Restore(Transform stack)
     {
         isFallingDown = false;
@@ -145,6 +148,7 @@ public sealed class ScrewRushTile : Behaviour
         Transform.SetParent(stack, false);
         Transform.LocalPosition = Vector3.Zero;
         SceneObject.SetActive(false);
+        SetWaiting();
         theScewBase?.ResetForPanel();
         theScewSecond?.ResetForPanel();
     }
