@@ -55,11 +55,11 @@ internal sealed class SceneSet
         {
             try
             {
-                SceneManager.RaiseReplacing(entry.Name);
+                SceneManager.RaiseUnloading();
             }
             catch (Exception e)
             {
-                World.Report("SceneManager", "SceneReplacing", e);
+                World.Report("SceneManager", "SceneUnloading", e);
             }
             foreach (var s in Loaded.ToArray())
                 Unload(s);
@@ -105,16 +105,6 @@ internal sealed class SceneSet
         scene.IsLoaded = false;
     }
 
-    public void MoveToScene(SceneObject obj, Scene scene)
-    {
-        if (obj.Scene == scene)
-            return;
-        obj.Scene = scene;
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            MoveToScene(children[i].SceneObject, scene);
-    }
-
     public void MoveRoot(SceneObject root, Scene scene)
     {
         if (root.Transform.Parent is not null)
@@ -124,6 +114,16 @@ internal sealed class SceneSet
         root.Scene.Roots.Remove(root);
         scene.Roots.Add(root);
         MoveToScene(root, scene);
+    }
+
+    public void MoveToScene(SceneObject obj, Scene scene)
+    {
+        if (obj.Scene == scene)
+            return;
+        obj.Scene = scene;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MoveToScene(children[i].SceneObject, scene);
     }
 
     /// <summary>Every scene whose objects are searched: the loaded ones and the persistent one.</summary>

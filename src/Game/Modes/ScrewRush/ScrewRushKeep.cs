@@ -6,8 +6,8 @@ namespace Lumex.Game.Modes.ScrewRush;
 /// <summary>
 /// Keeps the stack and the canvas of "GameScrewRush" from one load of the scene to the next: every round reloads
 /// it, and building them anew was nearly all a round allocated. While the scene runs they are its own root objects;
-/// as a load of the same scene begins they wait, restored, under a lasting object that is switched off, and the
-/// new build takes them back. A load of any other scene lets them go with the scene they are in.
+/// as the scene goes they wait, restored, under a lasting object that is switched off, and the next build of the
+/// scene takes them back. Once any other scene has loaded instead, they are destroyed.
 /// </summary>
 public static class ScrewRushKeep
 {
@@ -33,7 +33,10 @@ public static class ScrewRushKeep
     public static void Keep(ScrewRushSceneParts parts)
     {
         if (_parts is null)
-            SceneManager.SceneReplacing += OnSceneReplacing;
+        {
+            SceneManager.SceneUnloading += PutAway;
+            SceneManager.SceneLoaded += LetGoForAnother;
+        }
         _parts = parts;
     }
 
@@ -43,15 +46,11 @@ public static class ScrewRushKeep
         SceneManager.MoveObjectToScene(root, scene);
     }
 
-    private static void OnSceneReplacing(string next)
+    /// <summary>The scene goes: the parts come home before anything of it is destroyed, dropping panels and flying bolts too.</summary>
+    private static void PutAway()
     {
-        if (_parts is null)
+        if (_parts is null || _waiting)
             return;
-        if (next != Define.Scene.GAME_SCREW_RUSH)
-        {
-            LetGo();
-            return;
-        }
         var home = Home();
         _parts.Stack.Holder.Transform.SetParent(home.Transform, false);
         _parts.Hud.Canvas.SetParent(home.Transform, false);
@@ -59,10 +58,16 @@ public static class ScrewRushKeep
         _waiting = true;
     }
 
-    /// <summary>What is in the scene goes with it; what waits goes with the lasting object.</summary>
+    private static void LetGoForAnother(Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single && _waiting && scene.Name != Define.Scene.GAME_SCREW_RUSH)
+            LetGo();
+    }
+
     private static void LetGo()
     {
-        SceneManager.SceneReplacing -= OnSceneReplacing;
+        SceneManager.SceneUnloading -= PutAway;
+        SceneManager.SceneLoaded -= LetGoForAnother;
         if (_home.Exists())
             EngineObject.DestroyImmediate(_home);
         _home = null;
