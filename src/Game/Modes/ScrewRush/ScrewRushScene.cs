@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lumex.Engine.Audio;
 using Lumex.Engine.Rendering;
@@ -6,7 +5,6 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Art.Sprites;
-using Lumex.Game.Data;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
