@@ -47,6 +47,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     protected override void Init()
     {
         base.Init();
+        // The panels an earlier round left are the spares the stack is first built from.
         if (stack is not null)
             foreach (var tile in stack.Panels)
             {
