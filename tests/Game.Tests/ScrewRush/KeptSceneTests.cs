@@ -106,6 +106,24 @@ public sealed class KeptSceneTests
         Assert.Equal(ScrewRushTuning.PANEL_COUNT + ScrewRushTuning.SPARE_PANELS, round.Controller.stack.Panels.Count);
     }
 
+    [Fact]
+    public void A_screen_of_another_shape_before_play_again_gets_a_canvas_built_for_it()
+    {
+        using var round = new ScrewRushRound();
+        var panels = round.Controller.stack!.Panels.ToList();
+        var canvas = round.Manager.TitleListUI[0]!.Transform.Root.SceneObject;
+        PlayToEnding(round);
+        Lumex.Engine.Device.Screen.SetSize(1080, 2340);
+        round.Game.Tap(ScrewRushEndingPanel.PLAY_AGAIN_BUTTON);
+        round.Step();
+
+        Assert.True(canvas.IsDestroyed);
+        Assert.All(panels, p => Assert.True(p.IsDestroyed));
+        // The shade over the stack covers the new canvas.
+        var shade = round.Manager.TitleListUI[0]!.Transform.Find("Shade")!.SceneObject.GetComponent<UiImage>()!;
+        Assert.Equal(UiRoot.CanvasHeight, shade.Height);
+    }
+
     /// <summary>
     /// A round that ends with panels dropping and a bolt on its way out, the timer red and a place on the best
     /// three, up to the ending panel.

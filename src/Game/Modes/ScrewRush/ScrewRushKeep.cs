@@ -1,3 +1,4 @@
+using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Shell;
 
@@ -16,12 +17,22 @@ public static class ScrewRushKeep
     private static ScrewRushSceneParts? _parts;
     private static SceneObject? _home;
     private static bool _waiting;
+    // The canvas is laid out for the screen it was built on.
+    private static (int Width, int Height) _screen;
 
-    /// <summary>The parts the last load made, restored and moved into the scene being built; null when there are none.</summary>
+    /// <summary>
+    /// The parts the last load made, restored and moved into the scene being built; null when there are none, or
+    /// when the screen has changed shape since they were built (they are let go then).
+    /// </summary>
     public static ScrewRushSceneParts? Take()
     {
         if (!_waiting || _parts is null)
             return null;
+        if (_screen != (Screen.Width, Screen.Height))
+        {
+            LetGo();
+            return null;
+        }
         _waiting = false;
         var scene = SceneManager.GetActiveScene();
         MoveInto(scene, _parts.Stack.Holder);
@@ -36,6 +47,7 @@ public static class ScrewRushKeep
         {
             SceneManager.SceneUnloading += PutAway;
             SceneManager.SceneLoaded += LetGoForAnother;
+            _screen = (Screen.Width, Screen.Height);
         }
         _parts = parts;
     }
