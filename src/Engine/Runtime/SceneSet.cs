@@ -53,6 +53,14 @@ internal sealed class SceneSet
         var entry = BuildList.Find(name)!;
         if (mode == LoadSceneMode.Single)
         {
+            try
+            {
+                SceneManager.RaiseUnloading();
+            }
+            catch (Exception e)
+            {
+                World.Report("SceneManager", "SceneUnloading", e);
+            }
             foreach (var s in Loaded.ToArray())
                 Unload(s);
             Loaded.Clear();
@@ -97,13 +105,25 @@ internal sealed class SceneSet
         scene.IsLoaded = false;
     }
 
+    public void MoveRoot(SceneObject root, Scene scene)
+    {
+        if (root.Transform.Parent is not null)
+            throw new ArgumentException($"'{root.Name}' is not a root object", nameof(root));
+        if (root.Scene == scene)
+            return;
+        root.Scene.Roots.Remove(root);
+        scene.Roots.Add(root);
+        MoveToScene(root, scene);
+    }
+
     public void MoveToScene(SceneObject obj, Scene scene)
     {
         if (obj.Scene == scene)
             return;
         obj.Scene = scene;
-        foreach (var c in obj.Transform.Children)
-            MoveToScene(c.SceneObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MoveToScene(children[i].SceneObject, scene);
     }
 
     /// <summary>Every scene whose objects are searched: the loaded ones and the persistent one.</summary>

@@ -60,6 +60,18 @@ public abstract class UiTweener : Behaviour
         Sample(_factor, false);
     }
 
+    /// <summary>
+    /// Back to how it was made, for an object used again: at the start, playing forward, its delay to run again.
+    /// Like a new tween it leaves the value alone until it next plays.
+    /// </summary>
+    public void Rewind()
+    {
+        _started = false;
+        _heldFrame = Time.FrameCount;
+        _factor = 0f;
+        _direction = 1;
+    }
+
     /// <summary>Puts the value at a progress now, through the curve.</summary>
     public void Sample(float factor, bool isFinished) => OnUpdate(Curve.Evaluate(Math.Clamp(factor, 0f, 1f)), isFinished);
 

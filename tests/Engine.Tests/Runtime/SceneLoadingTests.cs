@@ -83,6 +83,57 @@ public sealed class SceneLoadingTests
         Assert.Same(keeper, EngineObject.FindFirstObjectByType<Keeper>());
     }
 
+    private sealed class Enables : Behaviour
+    {
+        public int Count;
+        protected override void OnEnable() => Count++;
+    }
+
+    [Fact]
+    public void An_object_taken_out_as_the_scenes_go_and_moved_into_the_next_build_lives_on_as_that_scenes_own()
+    {
+        SceneObject? kept = null;
+        SceneObject? home = null;
+        using var host = TestHosts.Start(
+            ("A", () => kept = new SceneObject("kept")),
+            ("B", () =>
+            {
+                kept!.Transform.SetParent(null, false);
+                SceneManager.MoveObjectToScene(kept, SceneManager.GetActiveScene());
+            }
+        ),
+            TestHosts.Empty("C"));
+        var enables = kept!.AddComponent<Enables>();
+        var child = new SceneObject("child", kept.Transform);
+        var seenAsTheScenesGo = new List<(string Scene, bool Exists)>();
+        SceneManager.SceneUnloading += () =>
+        {
+            seenAsTheScenesGo.Add((SceneManager.GetActiveScene().Name, kept.Exists()));
+            if (home is not null || !kept.Exists())
+                return;
+            home = new SceneObject("home");
+            home.SetActive(false);
+            EngineObject.DontDestroyOnLoad(home);
+            kept.Transform.SetParent(home.Transform, false);
+        };
+
+        SceneManager.LoadScene("B");
+        host.Step();
+        Assert.Equal([("A", true)], seenAsTheScenesGo);
+        Assert.True(kept.Exists() && child.Exists());
+        Assert.Same(SceneManager.GetActiveScene(), kept.Scene);
+        Assert.Same(SceneManager.GetActiveScene(), child.Scene);
+        Assert.Contains(kept, SceneManager.GetActiveScene().RootObjects);
+        Assert.Empty(home!.Transform.Children);
+        Assert.Equal(2, enables.Count);
+        Assert.Throws<ArgumentException>(() => SceneManager.MoveObjectToScene(child, SceneManager.GetActiveScene()));
+
+        // Left in the scene, it goes with it.
+        SceneManager.LoadScene("C");
+        host.Step();
+        Assert.False(kept.Exists());
+    }
+
     [Fact]
     public void Start_up_hooks_run_once_before_the_first_scene_loads()
     {

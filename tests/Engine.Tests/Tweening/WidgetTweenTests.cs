@@ -48,6 +48,24 @@ public sealed class WidgetTweenTests
     }
 
     [Fact]
+    public void A_rewound_tween_leaves_the_value_alone_then_plays_from_its_start_forward_after_its_delay_again()
+    {
+        var (host, tween) = Start(TweenStyle.PingPong, duration: 1f, delay: 0.5f);
+        using var _ = host;
+        host.Step(FPS * 2);
+        Assert.False(tween.IsForward);
+
+        tween.Rewind();
+        tween.Transform.LocalPosition = new Vector3(42f, 0f, 0f);
+        Assert.Equal((0f, true), (tween.TweenFactor, tween.IsForward));
+        host.Step(FPS / 4);
+        Assert.Equal(42f, tween.Transform.LocalPosition.X);
+        host.Step(FPS / 2);
+        Assert.Equal(0.25f, tween.TweenFactor, 3);
+        Assert.True(tween.IsForward);
+    }
+
+    [Fact]
     public void A_once_tween_calls_its_finished_callbacks_once_at_each_end_it_reaches()
     {
         var (host, tween) = Start(duration: 0.5f);

@@ -15,7 +15,8 @@ namespace Lumex.Game.Modes.ScrewRush;
 /// <summary>
 /// The play of a screw rush round: the stack of ten panels, the taps that take the bottom panel's bolts out,
 /// the slide of the stack after a drop and its speed, the timer and the score. Panels that have dropped away
-/// come back on top, so a round makes no objects after its start.
+/// come back on top, so a round makes no objects after its start. It sits on the stack's object, which outlives it:
+/// each round has its own controller, and takes the panels the last one left.
 /// </summary>
 public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
 {
@@ -32,6 +33,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     public int CountTile;
     public float FallingSpeed = REST_SPEED;
     public SceneObject? tutorialManager;
+    public ScrewRushStack? stack;
 
     private readonly Stack<ScrewRushTile> _spare = new();
     private readonly List<RaycastHit> _hits = [];
@@ -45,10 +47,17 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     protected override void Init()
     {
         base.Init();
+        // The panels an earlier round left are the spares the stack is first built from.
+        if (stack is not null)
+            foreach (var tile in stack.Panels)
+            {
+                tile.controller = this;
+                Recycle(tile);
+            }
         for (var i = 0; i < PANEL_COUNT; i++)
             AddPanelOnTop(-1);
         // Made with the scene, so the round itself makes none.
-        for (var i = 0; i < SPARE_PANELS; i++)
+        while (_spare.Count < SPARE_PANELS)
             Recycle(NewPanel());
         if (Manager is { isTutorial: true })
         {
@@ -80,6 +89,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     {
         var tile = screwRushTileBase!.Instantiate(Transform).GetComponent<ScrewRushTile>()!;
         tile.controller = this;
+        stack?.Panels.Add(tile);
         return tile;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
+using Lumex.Engine.Ui;
 using Lumex.Game.Art.Sprites;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
@@ -18,7 +19,7 @@ public static class ScrewRushEndingPanel
 
     private static readonly string[] Places = ["1st", "2nd", "3rd"];
 
-    public static SceneObject Build(Transform canvas)
+    public static ScrewRushEndingParts Build(Transform canvas)
     {
         var ending = Widgets.Node(canvas, "EndingUI");
         ending.AddComponent<EndingScaleIpad>();
@@ -29,20 +30,22 @@ public static class ScrewRushEndingPanel
         Widgets.Label(root, "LabelTimeUp", Localized.Pick("TIME UP!", "タイムアップ！"), TextStyle.Menu(50f), new Vector2(0f, 362f), 33);
         var score = Widgets.Label(root, "LabelScore", "0", TextStyle.Plain(140f, UiColors.Ink), new Vector2(0f, 230f), 33);
 
-        var result = ending.AddComponent<ScrewRushResult>();
-        result.scoreLabel = score;
+        var bestLabels = new List<UiLabel>();
+        var badges = new List<SceneObject>();
+        var pulses = new List<UiTweener>();
         for (var i = 0; i < Places.Length; i++)
         {
             var y = 90f - i * 74f;
             Widgets.Sprite(root, "BestRow" + i, "panel_inset", new Vector2(0f, y), new Vector2(420f, 62f), 32);
             Widgets.Label(root, "LabelPlace" + i, Places[i], TextStyle.Plain(34f, UiColors.Grey), new Vector2(-140f, y), 33);
-            result.BestLabelList.Add(Widgets.Label(root, "LabelBest" + i, "-", TextStyle.Plain(44f, UiColors.Ink), new Vector2(40f, y), 33));
+            bestLabels.Add(Widgets.Label(root, "LabelBest" + i, "-", TextStyle.Plain(44f, UiColors.Ink), new Vector2(40f, y), 33));
             var badge = Widgets.Sprite(root, "BadgeNew" + i, "badge_new", new Vector2(170f, y + 8f), new Vector2(64f, 64f), 34);
             var pulse = Widgets.PingPong<TweenScale>(badge.SceneObject, 0.5f);
             pulse.From = Vector3.One;
             pulse.To = new Vector3(1.15f, 1.15f, 1f);
             badge.SceneObject.SetActive(false);
-            result.NewBadgeList.Add(badge.SceneObject);
+            badges.Add(badge.SceneObject);
+            pulses.Add(pulse);
         }
 
         var again = Widgets.Button<ScrewRushButton>(root, PLAY_AGAIN_BUTTON, "btn_retry_big", new Vector2(70f, -200f), new Vector2(200f, 205f), 33);
@@ -52,6 +55,6 @@ public static class ScrewRushEndingPanel
         home.Role = ButtonRole.Back;
         home.Pressed = () => SceneNavigator.Instance?.MoveScene(Define.Scene.TITLE);
         ending.SetActive(false);
-        return ending;
+        return new ScrewRushEndingParts(ending, score, bestLabels, badges, pulses);
     }
 }

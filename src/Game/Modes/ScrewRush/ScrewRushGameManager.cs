@@ -23,6 +23,8 @@ public sealed class ScrewRushGameManager : SingletonBehaviour<ScrewRushGameManag
     public static readonly Color BackgroundTwo = Define.HexToColor("60D9EF");
     public static readonly Color GoColor = Define.HexToColor("E05454");
     private static readonly string[] Digits = ["3", "2", "1"];
+    private static readonly WaitForSeconds CountStep = new(COUNT_STEP);
+    private static readonly WaitForSeconds GoHold = new(GO_HOLD);
 
     public SceneObject? EndingUI;
     public List<SceneObject?> TitleListUI = [];
@@ -76,16 +78,16 @@ public sealed class ScrewRushGameManager : SingletonBehaviour<ScrewRushGameManag
         foreach (var digit in Digits)
         {
             FadeIn(digit);
-            yield return new WaitForSeconds(COUNT_STEP);
+            yield return CountStep;
         }
         if (countDownText is not null)
             countDownText.Color = GoColor;
         FadeIn("GO!");
         IsPlaying = true;
         BGMManager.Instance?.PlayBGM(SoundName.BGM_IN_GAME);
-        yield return new WaitForSeconds(GO_HOLD);
+        yield return GoHold;
         countDownText?.DoFade(0f, GO_FADE_OUT);
-        yield return new WaitForSeconds(COUNT_STEP);
+        yield return CountStep;
         if (countDownText is not null)
             countDownText.Text = "";
     }

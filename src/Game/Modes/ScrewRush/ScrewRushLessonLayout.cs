@@ -17,27 +17,22 @@ public static class ScrewRushLessonLayout
     // The fingertip's place in the finger picture (132 × 168, tip 52 from the left and 30 from the top).
     private static readonly Vector2 FingerTip = new(52f / 132f, 1f - 30f / 168f);
 
-    public static SceneObject Build(Transform canvas)
+    public static ScrewRushLessonParts Build(Transform canvas)
     {
         var lesson = Widgets.Node(canvas, "Tutorial");
-        var manager = lesson.AddComponent<ScewRushTutorialManager>();
         var captionAt = new Vector2(0f, Widgets.Top - 150f);
         var frame = Widgets.Sprite(lesson.Transform, "CaptionFrame", "caption_box", captionAt, new Vector2(560f, 120f), 40);
-        manager.frame = frame.SceneObject;
         var text = Widgets.Label(lesson.Transform, "Caption", "", TextStyle.Menu(36f), captionAt, 41);
         text.Width = 520f;
-        manager.text = text;
 
         var fingerParent = Widgets.Node(lesson.Transform, "FingerParent", FingerParentAt);
         var cross = Widgets.Sprite(fingerParent.Transform, "IconX", "icon_cross", new Vector2(50f, -40f), new Vector2(96f, 96f), 42);
         cross.SceneObject.SetActive(false);
-        manager.iconX = cross.SceneObject;
         var finger = Widgets.Sprite(fingerParent.Transform, "Finger", ScrewRushLesson.FINGER_UP, FingerStart, null, 43);
         finger.Pivot = FingerTip;
         finger.SceneObject.SetActive(false);
-        manager.finger = finger;
 
         lesson.SetActive(false);
-        return lesson;
+        return new ScrewRushLessonParts(lesson, text, frame.SceneObject, finger, cross.SceneObject);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lumex.Engine.Audio;
 using Lumex.Engine.Rendering;
@@ -6,7 +5,6 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Art.Sprites;
-using Lumex.Game.Data;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
@@ -25,27 +23,45 @@ public static class ScrewRushScene
     public const string SCORE_LABEL = "ScoreLabel";
     public const string COUNT_DOWN_LABEL = "CountDownLabel";
 
+    /// <summary>Where the mode's name stands on the title panel, between its bob's ends.</summary>
+    public static readonly Vector2 TitleAt = new(0f, 300f);
+
     private const float CAMERA_PITCH = 38f;
     private static readonly Vector3 CameraTarget = new(0f, 0.5f, 4.9f);
 
+    /// <summary>
+    /// Builds the scene; a later load of it takes the stack and the canvas the last one made, restored, from
+    /// <see cref="ScrewRushKeep"/>. The camera, the manager and the controller are each round's own.
+    /// </summary>
     public static void Build()
     {
         var camera = BuildCamera();
         var manager = new SceneObject("ScrewRushGameManager").AddComponent<ScrewRushGameManager>();
         manager.mainCamera = camera;
 
-        var controller = new SceneObject("ScewRushController").AddComponent<ScewRushController>();
+        var parts = ScrewRushKeep.Take() ?? new ScrewRushSceneParts(ScrewRushStack.Build(), BuildHud());
+        var controller = parts.Stack.Begin();
         controller.myCamera = camera;
-        controller.screwRushTileBase = ScrewRushPieces.Panel;
-
-        var canvas = Widgets.Canvas();
-        BuildTitlePanel(canvas, manager);
-        BuildRoundDisplay(canvas, manager, controller);
-        BuildCountDown(canvas, manager);
-        manager.EndingUI = ScrewRushEndingPanel.Build(canvas);
+        parts.Hud.Wire(manager, controller);
         // The lesson's pieces are made only for a scene that runs it; a round never shows them.
         if (ScrewRushGameManager.LessonIsDue)
-            controller.tutorialManager = ScrewRushLessonLayout.Build(canvas);
+        {
+            parts.Hud.Lesson ??= ScrewRushLessonLayout.Build(parts.Hud.Canvas);
+            controller.tutorialManager = parts.Hud.Lesson.Begin();
+        }
+        ScrewRushKeep.Keep(parts);
+    }
+
+    private static ScrewRushHudParts BuildHud()
+    {
+        var canvas = Widgets.Canvas();
+        var title = BuildTitlePanel(canvas);
+        var round = BuildRoundDisplay(canvas);
+        var countDown = Widgets.Label(canvas, COUNT_DOWN_LABEL, "", TextStyle.Menu(170f), new Vector2(0f, 60f), 20);
+        countDown.Alpha = 0f;
+        var ending = ScrewRushEndingPanel.Build(canvas);
+        return new ScrewRushHudParts(canvas, title.Panel, title.Best, title.Bob, title.Play, title.Pulse, title.Help, title.Home,
+            round.Display, round.Timer, round.Warning, round.Score, countDown, ending);
     }
 
     private static Camera BuildCamera()
@@ -72,24 +88,21 @@ public static class ScrewRushScene
     }
 
     /// <summary>The mode's name, its best round and its three buttons, over the stack until play or the lesson starts.</summary>
-    private static void BuildTitlePanel(Transform canvas, ScrewRushGameManager manager)
+    private static (SceneObject Panel, UiLabel Best, UiTweener Bob, ScrewRushButton Play, UiTweener Pulse, ScrewRushButton Help,
+        ScrewRushButton Home) BuildTitlePanel(Transform canvas)
     {
         var title = Widgets.Node(canvas, "TitlePanel");
         // A light shade over the stack so the title reads; it goes with the panel.
         Widgets.Fill(title.Transform, "Shade", UiColors.Ink with { A = 0.3f }, new Vector2(UiRoot.CanvasWidth, UiRoot.CanvasHeight));
-        var name = Widgets.Label(title.Transform, "LabelTitle", Localized.Pick("SCREW RUSH", "スクリューラッシュ"), TextStyle.Menu(76f),
-            new Vector2(0f, 300f), 5);
+        var name = Widgets.Label(title.Transform, "LabelTitle", Localized.Pick("SCREW RUSH", "スクリューラッシュ"), TextStyle.Menu(76f), TitleAt, 5);
         var bob = Widgets.PingPong<TweenPosition>(name.SceneObject, 1.6f);
         bob.From = new Vector3(0f, 292f, 0f);
         bob.To = new Vector3(0f, 308f, 0f);
         Widgets.Sprite(title.Transform, "BestFrame", "pill_dark", new Vector2(0f, 196f), new Vector2(300f, 64f), 4);
-        var best = UserData.BestScoreScrewRush is [var first, ..] ? first : 0;
-        Widgets.Label(title.Transform, "LabelBest", Localized.Pick("BEST : ", "ベスト : ") + best.ToString(CultureInfo.InvariantCulture),
-            TextStyle.Menu(32f), new Vector2(0f, 196f), 5);
+        var best = Widgets.Label(title.Transform, "LabelBest", ScrewRushHudParts.BestText(), TextStyle.Menu(32f), new Vector2(0f, 196f), 5);
 
         var play = Widgets.Button<ScrewRushButton>(title.Transform, PLAY_BUTTON, "btn_circle_big_green", new Vector2(0f, 20f), new Vector2(230f, 236f), 5);
         Widgets.Icon(play, "icon_play", 120f, 6);
-        play.Pressed = manager.OnTitleButtonPlay;
         play.Role = ButtonRole.Primary;
         var pulse = Widgets.PingPong<TweenScale>(play.SceneObject, 0.8f);
         pulse.From = Vector3.One;
@@ -97,15 +110,13 @@ public static class ScrewRushScene
 
         var side = new Vector2(120f, 124f);
         var help = Widgets.Button<ScrewRushButton>(title.Transform, HELP_BUTTON, "btn_help", new Vector2(-170f, -170f), side, 5);
-        help.Pressed = manager.OnTitleButtonHelp;
         var home = Widgets.Button<ScrewRushButton>(title.Transform, HOME_BUTTON, "btn_home", new Vector2(170f, -170f), side, 5);
-        home.Pressed = manager.OnTitleButtonHome;
         home.Role = ButtonRole.Back;
-        manager.TitleListUI.Add(title);
+        return (title, best, bob, play, pulse, help, home);
     }
 
     /// <summary>The time left at the top and the panels dropped under it, shown from the play button on.</summary>
-    private static void BuildRoundDisplay(Transform canvas, ScrewRushGameManager manager, ScewRushController controller)
+    private static (SceneObject Display, UiLabel Timer, TweenColor Warning, UiLabel Score) BuildRoundDisplay(Transform canvas)
     {
         var display = Widgets.Node(canvas, "GameUI");
         TopBarIphoneX.Lowering(canvas.SceneObject, display);
@@ -116,17 +127,7 @@ public static class ScrewRushScene
         warning.From = Color.White;
         warning.To = UiColors.Red;
         var score = Widgets.Label(display.Transform, SCORE_LABEL, "0", TextStyle.Menu(130f), new Vector2(0f, top - 170f), 5);
-        controller._timingLabel = timer;
-        controller._timingLabelTween = warning;
-        controller.scoreText = score;
         display.SetActive(false);
-        manager.GameUI.Add(display);
-    }
-
-    private static void BuildCountDown(Transform canvas, ScrewRushGameManager manager)
-    {
-        var label = Widgets.Label(canvas, COUNT_DOWN_LABEL, "", TextStyle.Menu(170f), new Vector2(0f, 60f), 20);
-        label.Alpha = 0f;
-        manager.countDownText = label;
+        return (display, timer, warning, score);
     }
 }

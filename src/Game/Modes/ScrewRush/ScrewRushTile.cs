@@ -137,6 +137,22 @@ public sealed class ScrewRushTile : Behaviour
         controller?.UpdatePosition();
     }
 
+    /// <summary>
+    /// Back to how the template builds it, for a later round: hidden under the stack, dim, both bolts back in it
+    /// (where and in which colours they stand, <see cref="Prepare"/> sets for every place on top).
+    /// </summary>
+    public void Restore(Transform stack)
+    {
+        isFallingDown = false;
+        outOffset = 0f;
+        Transform.SetParent(stack, false);
+        Transform.LocalPosition = Vector3.Zero;
+        SceneObject.SetActive(false);
+        SetWaiting();
+        theScewBase?.ResetForPanel();
+        theScewSecond?.ResetForPanel();
+    }
+
     protected override void Update()
     {
         if (!isFallingDown)

@@ -13,10 +13,15 @@ public static class ScrewRushTopThree
     public static int Add(List<int> best, int score)
     {
         best.Add(score);
-        // OrderByDescending is a stable sort: equal scores keep the order they came in.
-        var sorted = best.OrderByDescending(s => s).ToArray();
-        best.Clear();
-        best.AddRange(sorted);
+        // An insertion sort, high to low, is stable: equal scores keep the order they came in.
+        for (var i = 1; i < best.Count; i++)
+        {
+            var value = best[i];
+            var at = i;
+            for (; at > 0 && best[at - 1] < value; at--)
+                best[at] = best[at - 1];
+            best[at] = value;
+        }
         if (best.Count > SIZE)
             best.RemoveAt(SIZE);
         for (var place = 0; place < best.Count; place++)

@@ -1,0 +1,108 @@
+using Lumex.Engine.Device;
+using Lumex.Engine.Runtime;
+using Lumex.Game.Shell;
+
+namespace Lumex.Game.Modes.ScrewRush;
+
+/// <summary>
+/// Keeps the stack and the canvas of "GameScrewRush" from one load of the scene to the next: every round reloads
+/// it, and building them anew was nearly all a round allocated. While the scene runs they are its own root objects;
+/// as the scene goes they wait, restored, under a lasting object that is switched off, and the next build of the
+/// scene takes them back. Once any other scene has loaded instead, they are destroyed.
+/// </summary>
+public static class ScrewRushKeep
+{
+    public const string HOME = "ScrewRushKeep";
+
+    private static ScrewRushSceneParts? _parts;
+    private static SceneObject? _home;
+    private static bool _waiting;
+    // The canvas is laid out for the screen it was built on.
+    private static (int Width, int Height) _screen;
+
+    /// <summary>
+    /// The parts the last load made, restored and moved into the scene being built; null when there are none, or
+    /// when the screen has changed shape since they were built (they are let go then).
+    /// </summary>
+    public static ScrewRushSceneParts? Take()
+    {
+        if (!_waiting || _parts is null)
+            return null;
+        if (_screen != (Screen.Width, Screen.Height))
+        {
+            LetGo();
+            return null;
+        }
+        _waiting = false;
+        var scene = SceneManager.GetActiveScene();
+        MoveInto(scene, _parts.Stack.Holder);
+        MoveInto(scene, _parts.Hud.Canvas.SceneObject);
+        return _parts;
+    }
+
+    /// <summary>The parts of the scene just built, for the next load of it.</summary>
+    public static void Keep(ScrewRushSceneParts parts)
+    {
+        if (_parts is null)
+        {
+            SceneManager.SceneUnloading += PutAway;
+            SceneManager.SceneLoaded += LetGoForAnother;
+            _screen = (Screen.Width, Screen.Height);
+        }
+        _parts = parts;
+    }
+
+    private static void MoveInto(Scene scene, SceneObject root)
+    {
+        root.Transform.SetParent(null, false);
+        SceneManager.MoveObjectToScene(root, scene);
+    }
+
+    /// <summary>The scene goes: the parts come home before anything of it is destroyed, dropping panels and flying bolts too.</summary>
+    private static void PutAway()
+    {
+        if (_parts is null || _waiting)
+            return;
+        var home = Home();
+        _parts.Stack.Holder.Transform.SetParent(home.Transform, false);
+        _parts.Hud.Canvas.SetParent(home.Transform, false);
+        _parts.Restore();
+        _waiting = true;
+    }
+
+    private static void LetGoForAnother(Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single && _waiting && scene.Name != Define.Scene.GAME_SCREW_RUSH)
+            LetGo();
+    }
+
+    private static void LetGo()
+    {
+        SceneManager.SceneUnloading -= PutAway;
+        SceneManager.SceneLoaded -= LetGoForAnother;
+        if (_home.Exists())
+            EngineObject.DestroyImmediate(_home);
+        _home = null;
+        _parts = null;
+        _waiting = false;
+    }
+
+    private static SceneObject Home()
+    {
+        if (!_home.Exists())
+        {
+            _home = new SceneObject(HOME);
+            _home.SetActive(false);
+            EngineObject.DontDestroyOnLoad(_home);
+        }
+        return _home;
+    }
+
+    [ResetOnHostStart]
+    internal static void ResetStatics()
+    {
+        _parts = null;
+        _home = null;
+        _waiting = false;
+    }
+}
