@@ -6,6 +6,9 @@ public static class SceneManager
     /// <summary>Raised after every load (additive ones too), once the new scene's objects exist.</summary>
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
 
+    /// <summary>Raised before a single load takes the loaded scenes down: the last moment to move an object out of them.</summary>
+    public static event Action? SceneUnloading;
+
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => World.Scenes.RequestLoad(name, mode);
 
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
@@ -17,8 +20,17 @@ public static class SceneManager
 
     public static Scene GetSceneAt(int index) => World.Scenes.Loaded[index];
 
+    /// <summary>Moves a root object (and its children) into the scene, the loaded scene being built included.</summary>
+    public static void MoveObjectToScene(SceneObject root, Scene scene) => World.Scenes.MoveRoot(root, scene);
+
     internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) => SceneLoaded?.Invoke(scene, mode);
 
+    internal static void RaiseUnloading() => SceneUnloading?.Invoke();
+
     [ResetOnHostStart]
-    internal static void Reset() => SceneLoaded = null;
+    internal static void Reset()
+    {
+        SceneLoaded = null;
+        SceneUnloading = null;
+    }
 }

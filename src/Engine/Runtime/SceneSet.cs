@@ -53,6 +53,14 @@ internal sealed class SceneSet
         var entry = BuildList.Find(name)!;
         if (mode == LoadSceneMode.Single)
         {
+            try
+            {
+                SceneManager.RaiseUnloading();
+            }
+            catch (Exception e)
+            {
+                World.Report("SceneManager", "SceneUnloading", e);
+            }
             foreach (var s in Loaded.ToArray())
                 Unload(s);
             Loaded.Clear();
@@ -95,6 +103,17 @@ internal sealed class SceneSet
         foreach (var root in scene.Roots.ToArray())
             World.DestroyNow(root);
         scene.IsLoaded = false;
+    }
+
+    public void MoveRoot(SceneObject root, Scene scene)
+    {
+        if (root.Transform.Parent is not null)
+            throw new ArgumentException($"'{root.Name}' is not a root object", nameof(root));
+        if (root.Scene == scene)
+            return;
+        root.Scene.Roots.Remove(root);
+        scene.Roots.Add(root);
+        MoveToScene(root, scene);
     }
 
     public void MoveToScene(SceneObject obj, Scene scene)
