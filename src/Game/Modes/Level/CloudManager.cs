@@ -13,7 +13,7 @@ public sealed class CloudManager : Behaviour
 
     public Prefab[] CloudList = [];
     public LevelManager? manager;
-    public readonly List<SceneObject> ActiveClouds = [];
+    public readonly List<SceneObject> ActiveClouds = new(COUNT);
 
     /// <summary>The clouds are made while the scene loads, not on the first frame of play.</summary>
     protected override void Awake()

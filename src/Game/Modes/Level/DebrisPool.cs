@@ -7,6 +7,7 @@ namespace Lumex.Game.Modes.Level;
 public sealed class DebrisPool(Prefab template, Transform? parent)
 {
     private readonly Stack<DiscCrash> _idle = new();
+    private readonly List<DiscCrash> _made = [];
 
     public DiscCrash Throw(Vector3 position, Vector3 scale)
     {
@@ -14,10 +15,24 @@ public sealed class DebrisPool(Prefab template, Transform? parent)
         {
             debris = template.Instantiate(parent).GetComponent<DiscCrash>()!;
             debris.pool = this;
+            _made.Add(debris);
         }
         debris.Throw(position, scale);
         return debris;
     }
 
     internal void GiveBack(DiscCrash debris) => _idle.Push(debris);
+
+    /// <summary>Every piece of debris hidden and free, those still flying too: for a kept course used again.</summary>
+    public void PutAway()
+    {
+        _idle.Clear();
+        foreach (var debris in _made)
+        {
+            if (!debris.Exists())
+                continue;
+            debris.SceneObject.SetActive(false);
+            _idle.Push(debris);
+        }
+    }
 }

@@ -69,9 +69,9 @@ public sealed class LevelController : Behaviour
     /// The pool gets about the rows of a course of the stored level while the scene loads (the tutorial's too,
     /// for the run after it), and <see cref="ROW_SPREAD"/> more for the spread of the drawn gaps, so a run seldom
     /// builds any. A course longer than any a player reaches (a stored level far out of range) gets no more than
-    /// <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
+    /// <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid. A controller is switched on once a load, kept or new.
     /// </summary>
-    protected override void Awake()
+    protected override void OnEnable()
     {
         if (gimickBase is null)
             return;
@@ -250,8 +250,41 @@ public sealed class LevelController : Behaviour
         return row;
     }
 
-    /// <summary>The rows, rings and finish line outlive the scene: they go back to the pool with it.</summary>
-    protected override void OnDestroy()
+    /// <summary>
+    /// Back to how it was built, for a kept controller carrying the next run: at the start of the course, nothing laid,
+    /// no crash and no offer made, its pieces at rest and its bursts and debris put away; Start comes again.
+    /// </summary>
+    public void ResetForRun()
+    {
+        Transform.LocalPosition = Vector3.Zero;
+        playerSpeed = 0f;
+        maxSpeed = BASE_MAX_SPEED;
+        smoothPosition = Vector3.Zero;
+        StageLenght = BASE_STAGE_LENGTH;
+        maxZ = FIRST_ROW_Z;
+        isDead = false;
+        GimickList.Clear();
+        backCircleZ = -RING_SPACING;
+        lastIdx = -1;
+        countSame = 0;
+        wasShowContinue = false;
+        isShowingContinueUI = false;
+        _level = 1;
+        StopAllCoroutines();
+        foreach (var piece in Pieces)
+            piece.ResetForRun();
+        foreach (var burst in CrashList)
+        {
+            burst.Stop();
+            burst.Clear();
+        }
+        foreach (var debris in _debris)
+            debris.PutAway();
+        StartAgain();
+    }
+
+    /// <summary>The rows, rings and finish line outlive the scene: they go back to the pool when the controller is put away with it.</summary>
+    protected override void OnDisable()
     {
         if (goal is not null)
             LevelPool.Give(goal);

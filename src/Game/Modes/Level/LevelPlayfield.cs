@@ -27,57 +27,83 @@ public static class LevelPlayfield
 
     public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
 
+    /// <summary>
+    /// The playfield of a run: a new manager and clouds, and the world (controller, pieces, course, camera) built on the
+    /// scene's first load and kept for its later ones, set back to how it was built; then all wired together.
+    /// </summary>
     public static LevelPlayfieldParts Build(LevelVariant variant)
     {
         var manager = new SceneObject(variant.ManagerName).AddComponent<LevelManager>();
         manager.variant = variant;
 
+        var world = LevelPool.TakeKept<LevelWorldParts>();
+        if (world is null)
+        {
+            world = BuildWorld(variant);
+            LevelPool.Keep(world, world.Controller.SceneObject, world.Course, world.Rig.SceneObject);
+        }
+        else
+        {
+            world.Reset(variant);
+            PlayCamera.Light(View);
+        }
+        var controller = world.Controller;
+        controller.manager = manager;
+        manager.controller = controller;
+        controller.goal = TakeGoal();
+        world.Left.manager = manager;
+        world.Right.manager = manager;
+        if (variant.Models.Figures is { } figures)
+            manager.HumanBaseList = figures;
+        manager.cirlceMat = world.RingMaterial;
+        manager.mainCamera = world.Camera;
+        manager.farFogSprite = world.FarFog;
+        manager.BGList = world.Grounds;
+
+        var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
+        clouds.manager = manager;
+        clouds.CloudList = Clouds;
+        return new LevelPlayfieldParts(manager, controller, world.Left, world.Right, world.Camera);
+    }
+
+    private static LevelWorldParts BuildWorld(LevelVariant variant)
+    {
         var controllerObject = new SceneObject(variant.ControllerName);
         var controller = controllerObject.AddComponent<LevelController>();
         controller.variant = variant;
-        controller.manager = manager;
-        manager.controller = controller;
         var course = new SceneObject("Course");
         controller.course = course.Transform;
         controller.gimickBase = variant.Models.Row;
         controller.discCrashBaseList = variant.Models.Debris ?? PlainDebris;
-        controller.goal = TakeGoal();
 
-        var (left, leftTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeLeft);
-        var (right, rightTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeRight);
+        var (left, leftTip) = BuildPiece(variant, controller, PlayerType.PlayerTypeLeft);
+        var (right, rightTip) = BuildPiece(variant, controller, PlayerType.PlayerTypeRight);
         controller.leftDisc = left;
         controller.rightDisc = right;
-        if (variant.Models.Figures is { } figures)
-            manager.HumanBaseList = figures;
+        Material? ringMaterial = null;
         if (variant.Models.Ring is { } ring)
         {
-            manager.cirlceMat = new Material("Ring");
-            controller.backCircleBase = ring(manager.cirlceMat);
+            ringMaterial = new Material("Ring");
+            controller.backCircleBase = ring(ringMaterial);
             controller.leftChild = leftTip;
             controller.rightChild = rightTip;
             controller.CrashList = [BuildBurst(course.Transform), BuildBurst(course.Transform)];
         }
 
-        var camera = BuildCamera(controllerObject, variant);
-        manager.mainCamera = camera;
-        if (variant.Models.Ring is not null)
-            manager.farFogSprite = BuildFarFog(camera.Transform.Parent!);
-        if (variant.Models.Backgrounds is { } backgrounds)
-            manager.BGList = backgrounds(camera.Transform.Parent!);
-        var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
-        clouds.manager = manager;
-        clouds.CloudList = Clouds;
-        return new LevelPlayfieldParts(manager, controller, left, right, camera);
+        var (rig, camera) = BuildCamera(controllerObject, variant);
+        var farFog = variant.Models.Ring is not null ? BuildFarFog(rig.Transform) : null;
+        var grounds = variant.Models.Backgrounds?.Invoke(rig.Transform) ?? [];
+        return new LevelWorldParts(controller, course, rig, camera, left, right, farFog, grounds, ringMaterial);
     }
 
-    private static Camera BuildCamera(SceneObject target, LevelVariant variant)
+    private static (CameraFollow Rig, Camera Camera) BuildCamera(SceneObject target, LevelVariant variant)
     {
-        var rig = new SceneObject("CameraRig");
-        rig.AddComponent<CameraFollow>().target = target;
+        var rig = new SceneObject("CameraRig").AddComponent<CameraFollow>();
+        rig.target = target;
         var camera = PlayCamera.Build(rig.Transform, variant.CameraAt, variant.CameraLooksAt, View);
         // A tall phone's narrow screen would cut the pieces at the course's sides.
         camera.SceneObject.AddComponent<BarCameraSizeAdjust>();
-        return camera;
+        return (rig, camera);
     }
 
     /// <summary>
@@ -126,13 +152,12 @@ public static class LevelPlayfield
     }
 
     /// <summary>A piece at rest under the controller, and the point its crash burst starts from.</summary>
-    private static (LevelPiece Piece, Transform Tip) BuildPiece(LevelVariant variant, LevelController controller, LevelManager manager, PlayerType side)
+    private static (LevelPiece Piece, Transform Tip) BuildPiece(LevelVariant variant, LevelController controller, PlayerType side)
     {
         var model = variant.Models.Piece(side, controller.Transform);
         var piece = model.Piece.AddComponent<LevelPiece>();
         piece.variant = variant;
         piece.controller = controller;
-        piece.manager = manager;
         piece.type = side;
         piece.moveDistance = variant.MoveDistance(side);
         piece.moveDuration = variant.MoveDuration;

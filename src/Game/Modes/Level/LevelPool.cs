@@ -28,7 +28,7 @@ public static class LevelPool
 
     private static readonly Dictionary<string, Shelf> _shelves = [];
     /// <summary>The kept parts of the scene served, by the type of what their builder returned, with their roots.</summary>
-    private static readonly Dictionary<Type, (SceneObject Root, object Parts)> _kept = [];
+    private static readonly Dictionary<Type, (SceneObject[] Roots, object Parts)> _kept = [];
     /// <summary>The roots of kept parts now in the loaded scene.</summary>
     private static readonly List<SceneObject> _lent = [];
     private static SceneObject? _home;
@@ -63,21 +63,24 @@ public static class LevelPool
     /// </summary>
     public static T? TakeKept<T>() where T : class
     {
-        if (!_kept.TryGetValue(typeof(T), out var kept) || !kept.Root.Exists())
+        if (!_kept.TryGetValue(typeof(T), out var kept))
             return null;
-        kept.Root.Transform.SetParent(null, false);
-        SceneManager.MoveObjectToScene(kept.Root, SceneManager.GetActiveScene());
-        kept.Root.SetActive(true);
-        _lent.Add(kept.Root);
+        foreach (var root in kept.Roots)
+        {
+            root.Transform.SetParent(null, false);
+            SceneManager.MoveObjectToScene(root, SceneManager.GetActiveScene());
+            root.SetActive(true);
+            _lent.Add(root);
+        }
         return (T)kept.Parts;
     }
 
-    /// <summary>Keeps a part just built in the scene: when the scene goes, its root goes home hidden instead of with it.</summary>
-    public static void Keep<T>(T parts, SceneObject root) where T : class
+    /// <summary>Keeps a part just built in the scene: when the scene goes, its roots go home hidden instead of with it, in their order.</summary>
+    public static void Keep<T>(T parts, params SceneObject[] roots) where T : class
     {
         Home();
-        _kept[typeof(T)] = (root, parts);
-        _lent.Add(root);
+        _kept[typeof(T)] = (roots, parts);
+        _lent.AddRange(roots);
     }
 
     /// <summary>The loaded scene goes: the kept parts lent to it come home hidden, before anything of the scene is destroyed.</summary>
