@@ -121,8 +121,9 @@ internal sealed class SceneSet
         if (obj.Scene == scene)
             return;
         obj.Scene = scene;
-        foreach (var c in obj.Transform.Children)
-            MoveToScene(c.SceneObject, scene);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MoveToScene(children[i].SceneObject, scene);
     }
 
     /// <summary>Every scene whose objects are searched: the loaded ones and the persistent one.</summary>

@@ -35,12 +35,11 @@ public static class LevelPlayfield
     {
         var manager = new SceneObject(variant.ManagerName).AddComponent<LevelManager>();
         manager.variant = variant;
-
         var world = LevelPool.TakeKept<LevelWorldParts>();
         if (world is null)
         {
             world = BuildWorld(variant);
-            LevelPool.Keep(world, world.Controller.SceneObject, world.Course, world.Rig.SceneObject);
+            LevelPool.Keep(world, world.Controller.SceneObject, world.Course, world.Rig.SceneObject, world.Clouds.SceneObject);
         }
         else
         {
@@ -59,10 +58,7 @@ public static class LevelPlayfield
         manager.mainCamera = world.Camera;
         manager.farFogSprite = world.FarFog;
         manager.BGList = world.Grounds;
-
-        var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
-        clouds.manager = manager;
-        clouds.CloudList = Clouds;
+        world.Clouds.manager = manager;
         return new LevelPlayfieldParts(manager, controller, world.Left, world.Right, world.Camera);
     }
 
@@ -93,7 +89,9 @@ public static class LevelPlayfield
         var (rig, camera) = BuildCamera(controllerObject, variant);
         var farFog = variant.Models.Ring is not null ? BuildFarFog(rig.Transform) : null;
         var grounds = variant.Models.Backgrounds?.Invoke(rig.Transform) ?? [];
-        return new LevelWorldParts(controller, course, rig, camera, left, right, farFog, grounds, ringMaterial);
+        var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
+        clouds.CloudList = Clouds;
+        return new LevelWorldParts(controller, course, rig, camera, left, right, farFog, grounds, ringMaterial, clouds);
     }
 
     private static (CameraFollow Rig, Camera Camera) BuildCamera(SceneObject target, LevelVariant variant)

@@ -7,7 +7,7 @@ namespace Lumex.Game.Modes.Level;
 /// <summary>
 /// What <see cref="LevelPlayfield"/> builds once and keeps for the next run of the same scene: the controller with its
 /// pieces, the course with its bursts and debris, and the camera rig with the camera, the tunnel's far end and the
-/// grounds; for Zudad the rings' material. Each run's new manager is wired into it.
+/// grounds, the clouds; for Zudad the rings' material. Each run's new manager is wired into it.
 /// </summary>
 public sealed record LevelWorldParts(
     LevelController Controller,
@@ -18,7 +18,8 @@ public sealed record LevelWorldParts(
     LevelPiece Right,
     MeshRenderer? FarFog,
     SceneObject[] Grounds,
-    Material? RingMaterial)
+    Material? RingMaterial,
+    CloudManager Clouds)
 {
     /// <summary>Back to how it was built: the controller at the start of an empty course, the camera at rest, no ground shown.</summary>
     public void Reset(LevelVariant variant)
@@ -28,5 +29,6 @@ public sealed record LevelWorldParts(
         Camera.Transform.LocalPosition = variant.CameraAt;
         foreach (var ground in Grounds)
             ground.SetActive(false);
+        Clouds.ResetForRun();
     }
 }
