@@ -28,8 +28,8 @@ public static class LevelHud
     public const string TUTORIAL = "Tutorial";
 
     /// <summary>
-    /// The HUD of a run: built on the scene's first load and kept for its later ones, set back to how it was built,
-    /// then wired to this run's manager and controller.
+    /// The HUD of a run: built on the scene's first load and kept for its later ones, set back to how it was built;
+    /// wired to the playfield it was built with, which is kept with it.
     /// </summary>
     public static void Build(LevelPlayfieldParts playfield)
     {
@@ -44,7 +44,8 @@ public static class LevelHud
         {
             hud.Reset(variant.ReadLevel());
         }
-        Wire(hud, playfield);
+        if (!ReferenceEquals(hud.WiredTo, playfield))
+            Wire(hud, playfield);
     }
 
     private static LevelHudParts BuildParts(LevelVariant variant)
@@ -96,6 +97,7 @@ public static class LevelHud
         hud.Tutorial.discLeft = playfield.Left;
         hud.Tutorial.discRight = playfield.Right;
         controller.tutorialManager = hud.Tutorial;
+        hud.WiredTo = playfield;
     }
 
     /// <summary>A level's number on its circle, written without a new string when it is the one shown.</summary>

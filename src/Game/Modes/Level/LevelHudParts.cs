@@ -7,8 +7,8 @@ using Lumex.Game.Ui;
 namespace Lumex.Game.Modes.Level;
 
 /// <summary>
-/// What <see cref="LevelHud"/> built: the parts each run wires to its manager and controller. The HUD is kept for
-/// the next run of the same scene, so it can be set back to how it was built.
+/// What <see cref="LevelHud"/> built: the parts wired to the playfield's manager and controller. The HUD is kept for
+/// the next run of the same scene, with the playfield, so it can be set back to how it was built.
 /// </summary>
 public sealed record LevelHudParts(
     SceneObject Canvas,
@@ -32,6 +32,9 @@ public sealed record LevelHudParts(
 {
     /// <summary>Disc's skin panel, once a run has opened it.</summary>
     public SceneObject? SkinPanel { get; set; }
+
+    /// <summary>The playfield whose manager and controller the HUD's buttons and panels are wired to.</summary>
+    public LevelPlayfieldParts? WiredTo { get; set; }
 
     /// <summary>
     /// Back to how it was built for a run of <paramref name="level"/>: every panel as it first stood, the counts and

@@ -7,9 +7,6 @@ using Lumex.Game.Shell;
 
 namespace Lumex.Game.Modes.Level;
 
-/// <summary>What <see cref="LevelPlayfield.Build"/> made, for the HUD to wire into.</summary>
-public sealed record LevelPlayfieldParts(LevelManager Manager, LevelController Controller, LevelPiece Left, LevelPiece Right, Camera Camera);
-
 /// <summary>
 /// The 3D world of a level scene: the camera that follows the controller, the controller carrying the two
 /// pieces, the row and debris templates, the finish line, the four backgrounds and the clouds.
@@ -28,70 +25,67 @@ public static class LevelPlayfield
     public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
 
     /// <summary>
-    /// The playfield of a run: a new manager and clouds, and the world (controller, pieces, course, camera) built on the
-    /// scene's first load and kept for its later ones, set back to how it was built; then all wired together.
+    /// The playfield of a run: built on the scene's first load and kept for its later ones, set back to how it was
+    /// built; the finish line comes from the pool each time.
     /// </summary>
     public static LevelPlayfieldParts Build(LevelVariant variant)
     {
-        var manager = new SceneObject(variant.ManagerName).AddComponent<LevelManager>();
-        manager.variant = variant;
-        var world = LevelPool.TakeKept<LevelWorldParts>();
-        if (world is null)
+        var playfield = LevelPool.TakeKept<LevelPlayfieldParts>();
+        if (playfield is null)
         {
-            world = BuildWorld(variant);
-            LevelPool.Keep(world, world.Controller.SceneObject, world.Course, world.Rig.SceneObject, world.Clouds.SceneObject);
+            playfield = BuildParts(variant);
+            LevelPool.Keep(playfield, playfield.Manager.SceneObject, playfield.Controller.SceneObject, playfield.Course, playfield.Rig.SceneObject,
+                playfield.Clouds.SceneObject);
         }
         else
         {
-            world.Reset(variant);
+            playfield.Reset(variant);
             PlayCamera.Light(View);
         }
-        var controller = world.Controller;
-        controller.manager = manager;
-        manager.controller = controller;
-        controller.goal = TakeGoal();
-        world.Left.manager = manager;
-        world.Right.manager = manager;
-        if (variant.Models.Figures is { } figures)
-            manager.HumanBaseList = figures;
-        manager.cirlceMat = world.RingMaterial;
-        manager.mainCamera = world.Camera;
-        manager.farFogSprite = world.FarFog;
-        manager.BGList = world.Grounds;
-        world.Clouds.manager = manager;
-        return new LevelPlayfieldParts(manager, controller, world.Left, world.Right, world.Camera);
+        playfield.Controller.goal = TakeGoal();
+        return playfield;
     }
 
-    private static LevelWorldParts BuildWorld(LevelVariant variant)
+    private static LevelPlayfieldParts BuildParts(LevelVariant variant)
     {
+        var manager = new SceneObject(variant.ManagerName).AddComponent<LevelManager>();
+        manager.variant = variant;
+
         var controllerObject = new SceneObject(variant.ControllerName);
         var controller = controllerObject.AddComponent<LevelController>();
         controller.variant = variant;
+        controller.manager = manager;
+        manager.controller = controller;
         var course = new SceneObject("Course");
         controller.course = course.Transform;
         controller.gimickBase = variant.Models.Row;
         controller.discCrashBaseList = variant.Models.Debris ?? PlainDebris;
 
-        var (left, leftTip) = BuildPiece(variant, controller, PlayerType.PlayerTypeLeft);
-        var (right, rightTip) = BuildPiece(variant, controller, PlayerType.PlayerTypeRight);
+        var (left, leftTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeLeft);
+        var (right, rightTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeRight);
         controller.leftDisc = left;
         controller.rightDisc = right;
-        Material? ringMaterial = null;
+        if (variant.Models.Figures is { } figures)
+            manager.HumanBaseList = figures;
         if (variant.Models.Ring is { } ring)
         {
-            ringMaterial = new Material("Ring");
-            controller.backCircleBase = ring(ringMaterial);
+            manager.cirlceMat = new Material("Ring");
+            controller.backCircleBase = ring(manager.cirlceMat);
             controller.leftChild = leftTip;
             controller.rightChild = rightTip;
             controller.CrashList = [BuildBurst(course.Transform), BuildBurst(course.Transform)];
         }
 
         var (rig, camera) = BuildCamera(controllerObject, variant);
-        var farFog = variant.Models.Ring is not null ? BuildFarFog(rig.Transform) : null;
-        var grounds = variant.Models.Backgrounds?.Invoke(rig.Transform) ?? [];
+        manager.mainCamera = camera;
+        if (variant.Models.Ring is not null)
+            manager.farFogSprite = BuildFarFog(rig.Transform);
+        if (variant.Models.Backgrounds is { } backgrounds)
+            manager.BGList = backgrounds(rig.Transform);
         var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
+        clouds.manager = manager;
         clouds.CloudList = Clouds;
-        return new LevelWorldParts(controller, course, rig, camera, left, right, farFog, grounds, ringMaterial, clouds);
+        return new LevelPlayfieldParts(manager, controller, left, right, camera, course, rig, clouds);
     }
 
     private static (CameraFollow Rig, Camera Camera) BuildCamera(SceneObject target, LevelVariant variant)
@@ -150,12 +144,13 @@ public static class LevelPlayfield
     }
 
     /// <summary>A piece at rest under the controller, and the point its crash burst starts from.</summary>
-    private static (LevelPiece Piece, Transform Tip) BuildPiece(LevelVariant variant, LevelController controller, PlayerType side)
+    private static (LevelPiece Piece, Transform Tip) BuildPiece(LevelVariant variant, LevelController controller, LevelManager manager, PlayerType side)
     {
         var model = variant.Models.Piece(side, controller.Transform);
         var piece = model.Piece.AddComponent<LevelPiece>();
         piece.variant = variant;
         piece.controller = controller;
+        piece.manager = manager;
         piece.type = side;
         piece.moveDistance = variant.MoveDistance(side);
         piece.moveDuration = variant.MoveDuration;
