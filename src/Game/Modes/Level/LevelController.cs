@@ -277,6 +277,7 @@ public sealed class LevelController : Behaviour
         {
             burst.Stop();
             burst.Clear();
+            burst.Transform.LocalPosition = Vector3.Zero;
         }
         foreach (var debris in _debris)
             debris.PutAway();

@@ -34,8 +34,8 @@ public static class LevelPlayfield
         if (playfield is null)
         {
             playfield = BuildParts(variant);
-            LevelPool.Keep(playfield, playfield.Manager.SceneObject, playfield.Controller.SceneObject, playfield.Course, playfield.Rig.SceneObject,
-                playfield.Clouds.SceneObject);
+            LevelPool.Keep(playfield, [playfield.Manager.SceneObject, playfield.Controller.SceneObject, playfield.Course, playfield.Rig.SceneObject,
+                .. playfield.Manager.BGList, playfield.Clouds.SceneObject]);
         }
         else
         {

@@ -5,9 +5,9 @@ using Lumex.Game.Play;
 namespace Lumex.Game.Modes.Level;
 
 /// <summary>
-/// What <see cref="LevelPlayfield.Build"/> made, for the HUD to wire into: the manager, the controller with its pieces,
-/// the course with its bursts and debris, the camera rig (the camera, the tunnel's far end and the grounds under it) and
-/// the clouds. It is kept for the next run of the same scene, so it can be set back to how it was built.
+/// What <see cref="LevelPlayfield.Build"/> made, for the HUD to wire into: the manager (with the grounds that follow the
+/// view), the controller with its pieces, the course with its bursts and debris, the camera rig (the camera and the tunnel's
+/// far end) and the clouds. It is kept for the next run of the same scene, so it can be set back to how it was built.
 /// </summary>
 public sealed record LevelPlayfieldParts(
     LevelManager Manager,
