@@ -12,12 +12,27 @@ public sealed class DebrisPool(Prefab template, Transform? parent)
     public DiscCrash Throw(Vector3 position, Vector3 scale)
     {
         if (!_idle.TryPop(out var debris))
-        {
-            debris = template.Instantiate(parent).GetComponent<DiscCrash>()!;
-            debris.pool = this;
-            _made.Add(debris);
-        }
+            debris = Make();
         debris.Throw(position, scale);
+        return debris;
+    }
+
+    /// <summary>Makes free debris until there are <paramref name="count"/>, each built shown, so its parts are set up as for use, then hidden.</summary>
+    public void Prepare(int count)
+    {
+        while (_idle.Count < count)
+        {
+            var debris = Make();
+            debris.SceneObject.SetActive(false);
+            _idle.Push(debris);
+        }
+    }
+
+    private DiscCrash Make()
+    {
+        var debris = template.Instantiate(parent).GetComponent<DiscCrash>()!;
+        debris.pool = this;
+        _made.Add(debris);
         return debris;
     }
 
