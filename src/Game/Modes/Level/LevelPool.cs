@@ -11,8 +11,8 @@ namespace Lumex.Game.Modes.Level;
 /// at the origin, so an object's local place is its place in the scene. A scene's owner takes them here and gives
 /// them all back when it goes; an object given back is reset to how its template built it (a row's parts too) and
 /// waits hidden. A template name stands for one build.
-/// Whole parts of the scene (the HUD) are kept too: lent to each load of the scene, they go back home hidden as it
-/// goes, and their builder sets them back to how it built them when it takes them again.
+/// Whole parts of the scene (the playfield, the HUD) are kept too: lent to each load of the scene, they go back home
+/// hidden as it goes, and their builder sets them back to how it built them when it takes them again.
 /// </summary>
 public static class LevelPool
 {
@@ -58,8 +58,8 @@ public static class LevelPool
     }
 
     /// <summary>
-    /// The kept part of the type, moved into the scene being built and shown, or null on the scene's first load. Its
-    /// builder sets it back to how it built it.
+    /// The kept part of the type, its roots moved into the scene being built in their order and switched on, or null on
+    /// the scene's first load. Its builder sets it back to how it built it (a root built hidden too).
     /// </summary>
     public static T? TakeKept<T>() where T : class
     {
