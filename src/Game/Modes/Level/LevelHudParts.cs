@@ -2,6 +2,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Menus;
 using Lumex.Game.Play;
+using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Level;
@@ -43,7 +44,7 @@ public sealed record LevelHudParts(
     public void Reset(int level)
     {
         UiInput.Forget(Canvas);
-        EngineObject.FindFirstObjectByType<KeyFocus>()?.Forget(Canvas);
+        MainManager.Instance?.Focus?.Forget(Canvas);
         LevelText.Text = "";
         LevelText.SceneObject.SetActive(true);
         ProgressBar.SetActive(true);
