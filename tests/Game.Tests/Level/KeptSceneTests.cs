@@ -7,6 +7,7 @@ using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Level;
+using Lumex.Game.Modes.Level.Skins;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
@@ -68,6 +69,32 @@ public sealed class KeptSceneTests
         Assert.NotSame(manager, run.Manager);
         Assert.True(manager.IsDestroyed);
         Assert.Equal("text_pause", PauseHeading());
+    }
+
+    [Fact]
+    public void A_skin_panel_opened_in_one_run_goes_with_it_and_the_next_run_opens_one_showing_the_gems_of_now()
+    {
+        using var run = new LevelRun(LevelVariant.Disc);
+        run.Tap(LevelHud.SKIN_BUTTON);
+        run.Step(60);
+        run.Tap(SkinPanel.CLOSE_BUTTON);
+        run.RunOnEmptyCourse();
+        run.Step(10);
+        run.Crash();
+        run.Tap(ContinueOffer.NO_THANKS_BUTTON);
+        Assert.True(run.StepUntil(() => LevelRun.Shows(LevelHud.ENDING_PANEL), 90));
+        UserData.TotalGem = 420;
+        run.Tap(LevelHud.RESULT_BUTTON);
+        run.Step(2);
+
+        var canvas = SceneObject.Find(LevelHud.LEVEL_LABEL)!.Transform.Root;
+        Assert.Null(canvas.Find(SkinPanel.PANEL));
+        Assert.Null(run.Manager.SkinUI);
+        run.Tap(LevelHud.SKIN_BUTTON);
+        run.Step(60);
+        Assert.Single(canvas.Children, c => c.SceneObject.Name == SkinPanel.PANEL);
+        Assert.Equal("420", SceneObject.Find(SkinPanel.GEM_LABEL)!.GetComponent<UiLabel>()!.Text);
+        Assert.False(LevelRun.Shows(LevelHud.PLAY_BUTTON));
     }
 
     /// <summary>The picture of the hidden pause overlay's heading, which says the language the HUD was built in.</summary>
