@@ -135,6 +135,19 @@ public abstract class Behaviour : Component
             World.Call(this, nameof(OnDestroy), static b => b.RunOnDestroy());
     }
 
+    /// <summary>
+    /// Has Start run again before the behaviour's next Update, as for a new one: for a behaviour kept and set back
+    /// to its built state for another use. Awake does not run again.
+    /// </summary>
+    public void StartAgain()
+    {
+        if (!_started)
+            return;
+        _started = false;
+        if (Live)
+            World.Hooks.QueueStart(this);
+    }
+
     /// <summary>Starts a routine owned by this behaviour; it stops with the behaviour's object.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
 

@@ -215,12 +215,11 @@ internal static class World
         foreach (var c in obj.Components)
             if (c is T t && !c.IsDestroyed && c.IsEnabledSelf)
                 return t;
-        foreach (var child in obj.Transform.Children)
-        {
-            var found = FindIn<T>(child.SceneObject);
-            if (found is not null)
+        // Indexed, as a foreach over the read-only list would allocate an enumerator per object visited.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindIn<T>(children[i].SceneObject) is { } found)
                 return found;
-        }
         return null;
     }
 

@@ -85,10 +85,12 @@ public sealed class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiH
         Apply();
     }
 
+    /// <summary>A button put away forgets its press and hover, and looks it, so it comes back as it was built.</summary>
     protected override void OnDisable()
     {
         _pressed = false;
         _hovered = false;
+        Apply();
     }
 
     void IUiPressHandler.OnPress(bool pressed)

@@ -49,6 +49,19 @@ public static class UiInput
         Release(target, click: true);
     }
 
+    /// <summary>
+    /// Lets go of the objects under a root without a word, as if they were destroyed: the touches held on them end
+    /// nowhere and the hover leaves them. For a tree kept aside to be used again.
+    /// </summary>
+    public static void Forget(SceneObject root)
+    {
+        if (HoveredObject is { } hovered && hovered.Transform.IsChildOf(root.Transform))
+            HoveredObject = null;
+        foreach (var (finger, pressed) in _pressed)
+            if (pressed.Transform.IsChildOf(root.Transform))
+                _pressed.Remove(finger);
+    }
+
     internal static void Process()
     {
         var touches = Input.Touches;

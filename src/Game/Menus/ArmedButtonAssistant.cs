@@ -20,6 +20,14 @@ public abstract class ArmedButtonAssistant : ButtonAssistant
 
     protected override void Start() => StartCoroutine(Arm());
 
+    /// <summary>Unarmed again, for a kept button shown again: it arms as on its first show.</summary>
+    public void Disarm()
+    {
+        StopAllCoroutines();
+        _canTap = false;
+        StartAgain();
+    }
+
     private IEnumerator Arm()
     {
         yield return new WaitForSeconds(UserData.PlayCount % 3 == 0 ? ARMING_WAIT : 0f);

@@ -16,6 +16,13 @@ public sealed class CameraFollow : SingletonBehaviour<CameraFollow>
 
     protected override void Start() => camLocalPos = Camera.Main?.Transform.LocalPosition ?? Vector3.Zero;
 
+    /// <summary>Back at the start of the course and done shaking, for a kept rig in the next run.</summary>
+    public void ResetView()
+    {
+        StopAllCoroutines();
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
     protected override void Update()
     {
         if (target is null)

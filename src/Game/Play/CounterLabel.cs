@@ -15,16 +15,34 @@ public sealed class CounterLabel : Behaviour
     public const float PULSE_SECONDS = 0.15f;
     public const float HOLD_SECONDS = 0.85f;
 
+    private const int FIRST_COUNT = 5;
+
     public UiSprite? _counterImage;
     public string[] _spriteName = [];
-    private int _countDown = 5;
+    private int _countDown = FIRST_COUNT;
+    private string? _firstSprite;
 
     private readonly WaitForSeconds _waitPulse = new(PULSE_SECONDS);
     private readonly WaitForSeconds _waitHold = new(HOLD_SECONDS);
 
     public int CountDown => _countDown;
 
+    protected override void Awake() => _firstSprite = _counterImage?.SpriteName;
+
     protected override void Start() => StartCoroutine(Count());
+
+    /// <summary>Back to its first digit, still and at its built size, for a kept dialog shown again: it counts from its next show.</summary>
+    public void ResetCount()
+    {
+        StopAllCoroutines();
+        _countDown = FIRST_COUNT;
+        if (_counterImage is not null && _firstSprite is not null)
+            _counterImage.SpriteName = _firstSprite;
+        if (GetComponent<TweenScale>() is { } pulse)
+            pulse.Enabled = false;
+        Transform.LocalScale = Vector3.One;
+        StartAgain();
+    }
 
     private IEnumerator Count()
     {

@@ -35,6 +35,21 @@ public sealed class PauseControl : Behaviour
             _run.OnGameEnd -= HandleGameEnd;
     }
 
+    /// <summary>
+    /// Back to how it was built, for a kept pause screen used again: the overlay down, the pause button on, the last
+    /// run let go; Start comes again and takes the new run.
+    /// </summary>
+    public void ResetForRun()
+    {
+        if (_run is not null)
+            _run.OnGameEnd -= HandleGameEnd;
+        _run = null;
+        _timeScaleAtPause = 1f;
+        overlay?.SetActive(false);
+        pauseButton?.EnableButton();
+        StartAgain();
+    }
+
     /// <summary>Pauses or resumes as asked, whatever the overlay shows now: each pause button keeps its own idea of the state.</summary>
     public void ChangeState(bool isPause)
     {

@@ -8,7 +8,16 @@ using Lumex.Game.Ui;
 namespace Lumex.Game.Play;
 
 /// <summary>The parts of a play scene's pause screen.</summary>
-public sealed record PauseScreenParts(PauseControl Control, PauseButtonAssisstant PauseButton, SceneObject Overlay);
+public sealed record PauseScreenParts(PauseControl Control, PauseButtonAssisstant PauseButton, SceneObject Overlay, ResumeButtonAssisstant Resume)
+{
+    /// <summary>Back to how it was built, for a kept pause screen used again.</summary>
+    public void Reset()
+    {
+        Control.ResetForRun();
+        PauseButton.pauseStatus = false;
+        Resume.pauseStatus = true;
+    }
+}
 
 /// <summary>
 /// Builds the pause screen of a play scene: the pause button on the 88-pixel square 16 pixels from the
@@ -34,7 +43,7 @@ public static class PauseScreen
         control.pauseButton = pause;
         pause.pauseControl = control;
         resume.pauseControl = control;
-        return new PauseScreenParts(control, pause, overlay);
+        return new PauseScreenParts(control, pause, overlay, resume);
     }
 
     private static PauseButtonAssisstant BuildButton(Transform hud)

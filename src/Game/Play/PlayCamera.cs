@@ -25,7 +25,13 @@ public static class PlayCamera
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = view.FarClip;
         obj.AddComponent<AudioListener>();
+        Light(view);
+        return camera;
+    }
 
+    /// <summary>The fog and light of the view, which every scene sets its own way: again for a kept camera.</summary>
+    public static void Light(PlayView view)
+    {
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.Linear;
         RenderSettings.FogStartDistance = view.FogStart;
@@ -33,6 +39,5 @@ public static class PlayCamera
         RenderSettings.AmbientLight = view.Ambient;
         RenderSettings.LightColor = LightColor;
         RenderSettings.LightDirection = LightDirection;
-        return camera;
     }
 }

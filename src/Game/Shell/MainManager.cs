@@ -29,6 +29,9 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
     /// <summary>The measurement services of this run, made on "NativeManager" for the tracking manager.</summary>
     public MeasurementServices? Measurement { get; private set; }
 
+    /// <summary>The keys and the gamepad on every screen.</summary>
+    public KeyFocus? Focus { get; private set; }
+
     /// <summary>Run as the engine's start-up hook, with the services the game was registered with.</summary>
     internal static void CreateSelf(GameServices services)
         => new SceneObject("MainManager").AddComponent<MainManager>().CreateNativeManager(services);
@@ -44,7 +47,7 @@ public sealed class MainManager : SingletonBehaviour<MainManager>
         var audio = CreateChild("AudioManager");
         audio.AddComponent<BGMManager>();
         audio.AddComponent<SEManager>();
-        CreateChild("KeyFocus").AddComponent<KeyFocus>();
+        Focus = CreateChild("KeyFocus").AddComponent<KeyFocus>();
 
         SceneNavigator.Instance!.OnFinishedFadeOut += UserData.Save;
     }

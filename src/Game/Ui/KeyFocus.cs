@@ -58,6 +58,21 @@ public sealed class KeyFocus : Behaviour
             Hold(target.SceneObject);
     }
 
+    /// <summary>Lets go of a focus or a held key under the root, as if it were destroyed: for a tree kept aside to be used again.</summary>
+    public void Forget(SceneObject root)
+    {
+        if (_focused is not null && _focused.Transform.IsChildOf(root.Transform))
+        {
+            // At once: the tree may be shown again before a deferred destroy.
+            if (_ring.Exists())
+                DestroyImmediate(_ring);
+            _ring = null;
+            _focused = null;
+        }
+        if (_held is not null && _held.Transform.IsChildOf(root.Transform))
+            _held = null;
+    }
+
     /// <summary>The primary key goes down on a button: it shows pressed until the key comes up, in this frame for a tap.</summary>
     private void Hold(SceneObject target)
     {

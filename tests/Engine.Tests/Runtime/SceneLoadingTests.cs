@@ -150,6 +150,78 @@ public sealed class SceneLoadingTests
         static IEnumerable<string> SceneManagerHistory() => World.Scenes.History;
     }
 
+    private sealed class Counted : Behaviour
+    {
+        public int Awakes, Starts, Enables;
+        protected override void Awake() => Awakes++;
+        protected override void OnEnable() => Enables++;
+        protected override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void An_object_moved_out_as_its_scene_goes_lives_on_and_moved_into_the_next_one_starts_again_in_its_place()
+    {
+        SceneObject? kept = null;
+        var unloading = 0;
+        using var host = TestHosts.Start(
+            ("A", () =>
+            {
+                // Made on the first load of A only.
+                if (kept is null)
+                    (kept = new SceneObject("kept")).AddComponent<Counted>();
+            }),
+            ("B", () =>
+            {
+                new SceneObject("before");
+                kept!.GetComponent<Counted>()!.StartAgain();
+                SceneManager.MoveObjectToScene(kept, SceneManager.GetActiveScene());
+                kept.SetActive(true);
+                new SceneObject("after");
+            }));
+        SceneManager.SceneUnloading += () =>
+        {
+            unloading++;
+            if (kept!.Scene.Name != "A" || unloading > 1)
+                return;
+            kept.SetActive(false);
+            EngineObject.DontDestroyOnLoad(kept);
+        };
+        host.Step();
+        var counted = kept!.GetComponent<Counted>()!;
+        Assert.Equal((1, 1, 1), (counted.Awakes, counted.Enables, counted.Starts));
+
+        SceneManager.LoadScene("B");
+        host.Step(2);
+        Assert.True(kept.Exists());
+        Assert.Equal(["before", "kept", "after"], SceneManager.GetActiveScene().RootObjects.Select(o => o.Name));
+        Assert.Equal((1, 2, 2), (counted.Awakes, counted.Enables, counted.Starts));
+
+        // Left in B, it goes with B; an additive load takes nothing down and says nothing.
+        SceneManager.LoadScene("A", LoadSceneMode.Additive);
+        host.Step();
+        Assert.Equal(1, unloading);
+        SceneManager.LoadScene("A");
+        host.Step();
+        Assert.Equal(2, unloading);
+        Assert.False(kept.Exists());
+    }
+
+    [Fact]
+    public void Start_again_before_the_first_start_changes_nothing_and_only_a_root_moves_between_scenes()
+    {
+        Counted? counted = null;
+        using var host = TestHosts.Start(("A", () => counted = new SceneObject("counted").AddComponent<Counted>()));
+        counted!.StartAgain();
+        host.Step(2);
+        Assert.Equal(1, counted.Starts);
+        counted.StartAgain();
+        host.Step();
+        Assert.Equal(2, counted.Starts);
+
+        var child = new SceneObject("child", counted.Transform);
+        Assert.Throws<ArgumentException>(() => SceneManager.MoveObjectToScene(child, SceneManager.GetActiveScene()));
+    }
+
     [Fact]
     public void Unknown_scene_names_are_reported_and_nothing_changes()
     {

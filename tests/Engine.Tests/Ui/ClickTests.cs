@@ -82,6 +82,31 @@ public sealed class ClickTests
     }
 
     [Fact]
+    public void A_tree_put_aside_forgets_the_finger_on_it_and_its_button_comes_back_unpressed()
+    {
+        var (ui, bottom, top) = Overlapping();
+        using var _ = ui;
+        var sprite = top.GetComponent<UiSprite>()!;
+        sprite.SpriteName = "btn";
+        var button = top.SceneObject.AddComponent<UiButton>();
+        button.PressedSprite = "btn_down";
+        ui.Host.Step();
+
+        ui.Press(Vector2.Zero);
+        Assert.Equal("btn_down", sprite.SpriteName);
+        top.SceneObject.SetActive(false);
+        UiInput.Forget(top.SceneObject);
+        Assert.Equal((UiButton.State.Normal, "btn", Color.White), (button.CurrentState, sprite.SpriteName, sprite.Color));
+        Assert.Null(UiInput.HoveredObject);
+
+        // Shown again under the finger, it hears nothing of the finger's lifting.
+        top.SceneObject.SetActive(true);
+        ui.Release();
+        Assert.Equal(["press"], top.Notices);
+        Assert.Empty(bottom.Notices);
+    }
+
+    [Fact]
     public void A_button_shows_its_state_in_the_colour_and_sprite_of_its_widget()
     {
         using var ui = new UiFixture();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
 using Lumex.Game.Modes.Level;
+using Lumex.Game.Play;
 
 namespace Lumex.Game.Tests.Level;
 
@@ -24,6 +25,28 @@ public sealed class DebrisTests
         Assert.NotNull(thrown);
         Assert.True(thrown.ActiveInHierarchy);
         Assert.Equal(expected, thrown.Prefab!.Name);
+    }
+
+    [Fact]
+    public void A_load_makes_the_chosen_skin_s_debris_hidden_so_neither_the_first_crash_nor_the_next_run_builds_any()
+    {
+        using var run = new LevelRun(LevelVariant.Disc, () => UserData.CurrentDiscIndex = 3);
+        var course = run.Controller.course!;
+        var made = course.SceneObject.GetComponentsInChildren<DiscCrash>(includeInactive: true);
+        Assert.Equal(2, made.Length);
+        Assert.All(made, d => Assert.Equal(("DiscCrash3", false), (d.SceneObject.Prefab!.Name, d.SceneObject.ActiveSelf)));
+
+        run.RunOnEmptyCourse();
+        run.Step(10);
+        run.Crash();
+        Assert.Equal(made, course.SceneObject.GetComponentsInChildren<DiscCrash>(includeInactive: true));
+        Assert.Contains(made, d => d.SceneObject.ActiveSelf);
+        run.Tap(ContinueOffer.NO_THANKS_BUTTON);
+        Assert.True(run.StepUntil(() => LevelRun.Shows(LevelHud.ENDING_PANEL), 90));
+        run.Tap(LevelHud.RESULT_BUTTON);
+        run.Step(2);
+        Assert.Equal(made, run.Controller.course!.SceneObject.GetComponentsInChildren<DiscCrash>(includeInactive: true));
+        Assert.All(made, d => Assert.False(d.SceneObject.ActiveSelf));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class GemButtonTests
     public void The_gem_buttons_come_2_s_after_the_result_and_get_gives_50_and_opens_the_disc_scene_again()
     {
         using var run = AtResult();
-        var manager = run.Manager;
+        var loads = run.Loads;
         run.Step(110);
         Assert.False(LevelRun.Shows(GemButtons.GET_BUTTON));
         run.Step(15);
@@ -44,7 +44,7 @@ public sealed class GemButtonTests
         Assert.Equal(60, UserData.TotalGem);
         run.Step(2);
         Assert.Equal(Define.Scene.GAME2, run.Scene);
-        Assert.NotSame(manager, LevelManager.Instance);
+        Assert.Equal(loads + 1, run.Loads);
     }
 
     public enum VideoEnd { Watched, Closed, NotShown, NoneReady }
@@ -59,7 +59,7 @@ public sealed class GemButtonTests
         using var run = AtResult();
         if (end != VideoEnd.NoneReady)
             run.VideoReady();
-        var manager = run.Manager;
+        var loads = run.Loads;
         Assert.True(run.StepUntil(() => LevelRun.Shows(GemButtons.GET_X3_BUTTON), 150));
         run.Tap(GemButtons.GET_X3_BUTTON);
         Assert.Equal(end == VideoEnd.NoneReady ? 0 : 1, run.Ads.Shows.Count);
@@ -78,7 +78,7 @@ public sealed class GemButtonTests
         }
         run.Step(2);
         Assert.Equal(gemsAfter, UserData.TotalGem);
-        Assert.Equal(end == VideoEnd.Watched, LevelManager.Instance != manager);
+        Assert.Equal(end == VideoEnd.Watched, run.Loads != loads);
         if (end == VideoEnd.Watched)
             return;
         // The result is as it was, both gem buttons live.

@@ -30,9 +30,13 @@ internal sealed class LevelRun : IDisposable
         if (tutorialSeen)
             variant.WriteTutorialFlag(0);
         prepareStore?.Invoke();
+        SceneManager.SceneLoaded += (_, _) => Loads++;
         SceneNavigator.Instance!.MoveScene(variant.Scene);
         Game.Step(2);
     }
+
+    /// <summary>The scenes loaded since the run's host started the mode: a retry is one more, whatever it keeps.</summary>
+    public int Loads { get; private set; }
 
     public LevelVariant Variant { get; }
     public GameHost Game { get; }

@@ -53,8 +53,8 @@ public sealed class TutorialTests
         Assert.Equal(0, UserData.IsTutorial);
         Assert.Equal(6, UserData.BackIndex);
         Assert.False(LevelRun.Shows(LevelHud.TUTORIAL));
-        var old = run.Manager;
-        Assert.True(run.StepUntil(() => LevelManager.Instance != old, 70));
+        var loads = run.Loads;
+        Assert.True(run.StepUntil(() => run.Loads != loads, 70));
         run.Step(2);
         Assert.False(run.Manager.isTutorial);
         Assert.True(LevelRun.Shows("TitlePanel"));

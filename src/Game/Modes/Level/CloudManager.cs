@@ -13,10 +13,10 @@ public sealed class CloudManager : Behaviour
 
     public Prefab[] CloudList = [];
     public LevelManager? manager;
-    public readonly List<SceneObject> ActiveClouds = [];
+    public readonly List<SceneObject> ActiveClouds = new(COUNT);
 
-    /// <summary>The clouds are made while the scene loads, not on the first frame of play.</summary>
-    protected override void Awake()
+    /// <summary>The clouds are made while the scene loads, not on the first frame of play; the manager is switched on once a load, kept or new.</summary>
+    protected override void OnEnable()
     {
         foreach (var size in CloudList)
             LevelPool.Prepare(size, (int)MathF.Ceiling(SIZE_SHARE_SPARE * COUNT / CloudList.Length));
@@ -40,13 +40,16 @@ public sealed class CloudManager : Behaviour
         }
     }
 
-    /// <summary>The clouds outlive the scene: they go back to the pool with it.</summary>
-    protected override void OnDestroy()
+    /// <summary>The clouds outlive the scene: they go back to the pool when the manager is put away with it.</summary>
+    protected override void OnDisable()
     {
         foreach (var cloud in ActiveClouds)
             LevelPool.Give(cloud);
         ActiveClouds.Clear();
     }
+
+    /// <summary>For a kept manager in the next run: it takes its clouds again on its first frame.</summary>
+    public void ResetForRun() => StartAgain();
 
     protected override void Update()
     {

@@ -61,6 +61,8 @@ public sealed class LevelController : Behaviour
     public bool isShowingContinueUI { get; private set; }
 
     private const int MOST_PREPARED_ROWS = 200;
+    /// <summary>A crash throws debris where each piece touches an obstacle: both pieces, as a rule.</summary>
+    private const int PREPARED_DEBRIS = 2;
     private const int ROW_SPREAD = 3;
 
     private bool IsTutorial => manager?.isTutorial ?? false;
@@ -69,10 +71,12 @@ public sealed class LevelController : Behaviour
     /// The pool gets about the rows of a course of the stored level while the scene loads (the tutorial's too,
     /// for the run after it), and <see cref="ROW_SPREAD"/> more for the spread of the drawn gaps, so a run seldom
     /// builds any. A course longer than any a player reaches (a stored level far out of range) gets no more than
-    /// <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid.
+    /// <see cref="MOST_PREPARED_ROWS"/>: the rest come as laid. The debris of the chosen skin is made too, as much as
+    /// a crash throws, so the first crash builds none. A controller is switched on once a load, kept or new.
     /// </summary>
-    protected override void Awake()
+    protected override void OnEnable()
     {
+        DebrisOfChosenSkin()?.Prepare(PREPARED_DEBRIS);
         if (gimickBase is null)
             return;
         var level = variant.ReadLevel();
@@ -250,8 +254,42 @@ public sealed class LevelController : Behaviour
         return row;
     }
 
-    /// <summary>The rows, rings and finish line outlive the scene: they go back to the pool with it.</summary>
-    protected override void OnDestroy()
+    /// <summary>
+    /// Back to how it was built, for a kept controller carrying the next run: at the start of the course, nothing laid,
+    /// no crash and no offer made, its pieces at rest and its bursts and debris put away; Start comes again.
+    /// </summary>
+    public void ResetForRun()
+    {
+        Transform.LocalPosition = Vector3.Zero;
+        playerSpeed = 0f;
+        maxSpeed = BASE_MAX_SPEED;
+        smoothPosition = Vector3.Zero;
+        StageLenght = BASE_STAGE_LENGTH;
+        maxZ = FIRST_ROW_Z;
+        isDead = false;
+        GimickList.Clear();
+        backCircleZ = -RING_SPACING;
+        lastIdx = -1;
+        countSame = 0;
+        wasShowContinue = false;
+        isShowingContinueUI = false;
+        _level = 1;
+        StopAllCoroutines();
+        foreach (var piece in Pieces)
+            piece.ResetForRun();
+        foreach (var burst in CrashList)
+        {
+            burst.Stop();
+            burst.Clear();
+            burst.Transform.LocalPosition = Vector3.Zero;
+        }
+        foreach (var debris in _debris)
+            debris.PutAway();
+        StartAgain();
+    }
+
+    /// <summary>The rows, rings and finish line outlive the scene: they go back to the pool when the controller is put away with it.</summary>
+    protected override void OnDisable()
     {
         if (goal is not null)
             LevelPool.Give(goal);
@@ -324,12 +362,19 @@ public sealed class LevelController : Behaviour
     /// </summary>
     public DiscCrash? CrashEffect(Vector3 position)
     {
-        if (discCrashBaseList.Length == 0 || variant.DebrisOffset is not { } offset)
+        if (variant.DebrisOffset is not { } offset || DebrisOfChosenSkin() is not { } debris)
+            return null;
+        return debris.Throw(position + offset, new Vector3(DEBRIS_SCALE));
+    }
+
+    /// <summary>The debris pool of the chosen disc skin's template (the last one when there are fewer templates than skins), if the variant throws debris.</summary>
+    private DebrisPool? DebrisOfChosenSkin()
+    {
+        if (discCrashBaseList.Length == 0 || variant.DebrisOffset is null)
             return null;
         if (_debris.Length != discCrashBaseList.Length)
             _debris = [.. discCrashBaseList.Select(template => new DebrisPool(template, course))];
-        var index = Math.Min(Data.UserData.CurrentDiscIndex, _debris.Length - 1);
-        return _debris[index].Throw(position + offset, new Vector3(DEBRIS_SCALE));
+        return _debris[Math.Min(Data.UserData.CurrentDiscIndex, _debris.Length - 1)];
     }
 
     private void BurstAt(int index, Transform? place)

@@ -45,9 +45,9 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
 
     public bool OffersSecondChance => !isTutorial;
 
-    protected override void Init()
+    /// <summary>Sets the run up; a manager is switched on once a load, kept or new.</summary>
+    protected override void OnEnable()
     {
-        base.Init();
         NowPlaying.Register(this);
         if (levelText is not null)
             levelText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", variant.ReadLevel());
@@ -78,7 +78,22 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
             GameStart();
     }
 
-    protected override void OnDestroy() => NowPlaying.Clear(this);
+    /// <summary>Put away with its scene, destroyed or kept: it is not the mode now playing any more.</summary>
+    protected override void OnDisable() => NowPlaying.Clear(this);
+
+    /// <summary>
+    /// Back to how it was built, for a kept manager in the next run of its scene: no run under way and none of the
+    /// last run's listeners; the skin panel, if a run opened it, was let go with the HUD. Start comes again.
+    /// </summary>
+    public void ResetForRun()
+    {
+        IsPlaying = false;
+        IsLevelClear = false;
+        isTutorial = false;
+        SkinUI = null;
+        OnGameEnd = static _ => { };
+        StartAgain();
+    }
 
     /// <summary>Hides the title panel and starts the run.</summary>
     public void GameStart()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumex.Engine.Input;
 using Lumex.Engine.Physics;
 using Lumex.Engine.Runtime;
+using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
 using Lumex.Game.Audio;
 using Lumex.Game.Play;
@@ -36,6 +37,28 @@ public sealed class LevelPiece : Behaviour
 
     /// <summary>The player steers the piece: a run under way, not the tutorial's, and no crash.</summary>
     public bool IsSteered => controller is not null && manager is not null && !controller.isDead && !manager.isTutorial && manager.IsPlaying;
+
+    private Vector3 _builtPosition;
+    private Quaternion _builtRotation;
+
+    protected override void Awake()
+    {
+        _builtPosition = Transform.LocalPosition;
+        _builtRotation = Transform.LocalRotation;
+    }
+
+    /// <summary>Back to how it was built, shown at rest with no touch held, for a kept piece in the next run; Start comes again.</summary>
+    public void ResetForRun()
+    {
+        Transform.DoKill();
+        Transform.LocalPosition = _builtPosition;
+        Transform.LocalRotation = _builtRotation;
+        state = PlayerState.PlayerStateStandA;
+        moveTime = 0f;
+        _touchId = -1;
+        SceneObject.SetActive(true);
+        StartAgain();
+    }
 
     protected override void Start()
     {

@@ -7,9 +7,6 @@ using Lumex.Game.Shell;
 
 namespace Lumex.Game.Modes.Level;
 
-/// <summary>What <see cref="LevelPlayfield.Build"/> made, for the HUD to wire into.</summary>
-public sealed record LevelPlayfieldParts(LevelManager Manager, LevelController Controller, LevelPiece Left, LevelPiece Right, Camera Camera);
-
 /// <summary>
 /// The 3D world of a level scene: the camera that follows the controller, the controller carrying the two
 /// pieces, the row and debris templates, the finish line, the four backgrounds and the clouds.
@@ -27,7 +24,29 @@ public static class LevelPlayfield
 
     public static string PieceName(PlayerType side) => side == PlayerType.PlayerTypeLeft ? LEFT_PIECE : RIGHT_PIECE;
 
+    /// <summary>
+    /// The playfield of a run: built on the scene's first load and kept for its later ones, set back to how it was
+    /// built; the finish line comes from the pool each time.
+    /// </summary>
     public static LevelPlayfieldParts Build(LevelVariant variant)
+    {
+        var playfield = LevelPool.TakeKept<LevelPlayfieldParts>();
+        if (playfield is null)
+        {
+            playfield = BuildParts(variant);
+            LevelPool.Keep(playfield, [playfield.Manager.SceneObject, playfield.Controller.SceneObject, playfield.Course, playfield.Rig.SceneObject,
+                .. playfield.Manager.BGList, playfield.Clouds.SceneObject]);
+        }
+        else
+        {
+            playfield.Reset(variant);
+            PlayCamera.Light(View);
+        }
+        playfield.Controller.goal = TakeGoal();
+        return playfield;
+    }
+
+    private static LevelPlayfieldParts BuildParts(LevelVariant variant)
     {
         var manager = new SceneObject(variant.ManagerName).AddComponent<LevelManager>();
         manager.variant = variant;
@@ -41,7 +60,6 @@ public static class LevelPlayfield
         controller.course = course.Transform;
         controller.gimickBase = variant.Models.Row;
         controller.discCrashBaseList = variant.Models.Debris ?? PlainDebris;
-        controller.goal = TakeGoal();
 
         var (left, leftTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeLeft);
         var (right, rightTip) = BuildPiece(variant, controller, manager, PlayerType.PlayerTypeRight);
@@ -58,26 +76,26 @@ public static class LevelPlayfield
             controller.CrashList = [BuildBurst(course.Transform), BuildBurst(course.Transform)];
         }
 
-        var camera = BuildCamera(controllerObject, variant);
+        var (rig, camera) = BuildCamera(controllerObject, variant);
         manager.mainCamera = camera;
         if (variant.Models.Ring is not null)
-            manager.farFogSprite = BuildFarFog(camera.Transform.Parent!);
+            manager.farFogSprite = BuildFarFog(rig.Transform);
         if (variant.Models.Backgrounds is { } backgrounds)
-            manager.BGList = backgrounds(camera.Transform.Parent!);
+            manager.BGList = backgrounds(rig.Transform);
         var clouds = new SceneObject("Clouds").AddComponent<CloudManager>();
         clouds.manager = manager;
         clouds.CloudList = Clouds;
-        return new LevelPlayfieldParts(manager, controller, left, right, camera);
+        return new LevelPlayfieldParts(manager, controller, left, right, camera, course, rig, clouds);
     }
 
-    private static Camera BuildCamera(SceneObject target, LevelVariant variant)
+    private static (CameraFollow Rig, Camera Camera) BuildCamera(SceneObject target, LevelVariant variant)
     {
-        var rig = new SceneObject("CameraRig");
-        rig.AddComponent<CameraFollow>().target = target;
+        var rig = new SceneObject("CameraRig").AddComponent<CameraFollow>();
+        rig.target = target;
         var camera = PlayCamera.Build(rig.Transform, variant.CameraAt, variant.CameraLooksAt, View);
         // A tall phone's narrow screen would cut the pieces at the course's sides.
         camera.SceneObject.AddComponent<BarCameraSizeAdjust>();
-        return camera;
+        return (rig, camera);
     }
 
     /// <summary>

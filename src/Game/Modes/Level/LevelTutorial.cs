@@ -38,6 +38,25 @@ public sealed class LevelTutorial : Behaviour
 
     private readonly WaitForSeconds _beat = new(BEAT);
 
+    /// <summary>Back to how it was built, hidden, for a kept lesson used again: it starts on its next show.</summary>
+    public void ResetForRun()
+    {
+        tutStep = 0;
+        StopAllCoroutines();
+        foreach (var finger in (ReadOnlySpan<UiSprite?>)[hand, handLeft])
+        {
+            if (finger is null)
+                continue;
+            finger.SpriteName = TapFrames[0];
+            finger.SceneObject.SetActive(true);
+        }
+        frame?.SetActive(true);
+        if (tutText is not null)
+            tutText.Text = "";
+        SceneObject.SetActive(false);
+        StartAgain();
+    }
+
     protected override void Start()
     {
         hand?.SceneObject.SetActive(false);

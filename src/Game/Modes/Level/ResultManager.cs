@@ -25,6 +25,19 @@ public sealed class ResultManager : Behaviour
     public SceneObject? buttonGet_DelayToShow;
     public bool IsGameClear;
 
+    /// <summary>Back to how it was built, for a kept ending panel used again: it records the next run on its next show.</summary>
+    public void ResetForRun()
+    {
+        IsGameClear = false;
+        StopAllCoroutines();
+        buttonGet_DelayToShow?.SetActive(false);
+        if (textInCircle is not null)
+            textInCircle.Text = "";
+        clearText?.SetActive(true);
+        failedText?.SetActive(true);
+        StartAgain();
+    }
+
     protected override void Start()
     {
         BGMManager.Instance?.StopBGM();

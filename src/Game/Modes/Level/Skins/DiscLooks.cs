@@ -23,7 +23,13 @@ public sealed class DiscLooks : Behaviour
 
     protected override void OnEnable() => UserData.OnUpdateDiscIndex += UpdateDisc;
 
-    protected override void OnDisable() => UserData.OnUpdateDiscIndex -= UpdateDisc;
+    /// <summary>Put away (a crash, or kept for the next run), it starts again when shown: the choice may have changed meanwhile.</summary>
+    protected override void OnDisable()
+    {
+        UserData.OnUpdateDiscIndex -= UpdateDisc;
+        deleteDiscNotUse = false;
+        StartAgain();
+    }
 
     /// <summary>Shows the model of the skin and hides the others.</summary>
     public void UpdateDisc(int idx)

@@ -46,6 +46,10 @@ public sealed class ResultButtonGetX3 : Behaviour, IUiClickHandler
         SceneNavigator.Instance?.MoveScene(Define.Scene.GAME2);
     }
 
-    /// <summary>A video's outcome after the scene has gone is not this button's any more.</summary>
-    protected override void OnDestroy() => AdsManager.RewardVideoComplete -= FinishReward;
+    /// <summary>A video's outcome after the button is put away (its scene gone) is not this button's any more.</summary>
+    protected override void OnDisable()
+    {
+        AdsManager.RewardVideoComplete -= FinishReward;
+        _waiting = false;
+    }
 }
