@@ -31,8 +31,8 @@ public static class GameSprites
         var sprites = new GameSprite[recipes.Count];
         Parallel.For(0, recipes.Count, i =>
         {
-            var (name, paint, border) = recipes[i];
-            sprites[i] = new GameSprite(name, paint().ToImage(), border);
+            var (name, sheet, paint, border) = recipes[i];
+            sprites[i] = new GameSprite(name, paint().ToImage(), border, sheet);
         });
         return sprites;
     }
