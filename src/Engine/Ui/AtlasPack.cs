@@ -60,6 +60,7 @@ public sealed class AtlasPack
         public int Width { get; }
         public int Height { get; }
         public bool InMemory => _rgba is not null;
+        public bool IsReadAhead => _ahead is not null;
         private int Length => Width * Height * 4;
 
         /// <summary>A copy of the pixels to keep (the pack's own array when they are in memory).</summary>

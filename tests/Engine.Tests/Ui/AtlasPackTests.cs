@@ -1,4 +1,5 @@
 using Lumex.Engine.Rendering;
+using Lumex.Engine.Runtime;
 using Lumex.Engine.Ui;
 
 namespace Lumex.Engine.Tests.Ui;
@@ -152,6 +153,42 @@ public sealed class AtlasPackTests
             for (var y = 0; y < image.Height; y++)
                 Assert.True(image.Rgba.AsSpan(y * row, row).SequenceEqual(sprite.Page.Rgba.AsSpan(((sprite.Y + y) * sprite.Page.Width + sprite.X) * 4, row)), name);
         }
+    }
+
+    [Fact]
+    public void Only_the_pages_of_pictures_the_ui_shows_are_read_ahead_for_the_first_frame()
+    {
+        using var ui = new UiFixture();
+        // One picture a sheet, so each has a page of its own.
+        string[] sheets = ["shown", "closed", "faded", "switched_off", "unused"];
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, Written(AtlasPack.Build(sheets.Select(s => (s, s, new PixelImage(8, 8), (0, 0, 0, 0))))));
+            UiAtlas.Add(AtlasPack.ReadFile(file, VERSION)!);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+        UiSprite Show(string picture, Transform parent)
+        {
+            var sprite = UiFixture.Widget<UiSprite>(picture, parent, 0f, 0f, 8f, 8f);
+            sprite.SpriteName = picture;
+            return sprite;
+        }
+        Show("shown", ui.Root.Transform);
+        var dialog = UiFixture.Child("Dialog", ui.Root.Transform);
+        Show("closed", dialog.Transform);
+        dialog.SetActive(false);
+        var fading = UiFixture.Child("Fading", ui.Root.Transform);
+        fading.AddComponent<UiGroup>().Alpha = 0f;
+        Show("faded", fading.Transform);
+        Show("switched_off", ui.Root.Transform).Enabled = false;
+
+        UiAtlas.ReadAheadShownPages();
+
+        Assert.Equal(["shown"], sheets.Where(s => Sprite(s).Page.IsReadAhead));
     }
 
     private static UiAtlasSprite Sprite(string name) => UiAtlas.TryGet(name, out var sprite) ? sprite : throw new KeyNotFoundException(name);
