@@ -9,6 +9,7 @@ internal static class ButtonSprites
     {
         foreach (var (name, colour) in UiColors.Buttons)
         {
+            // Green is the continue offer's watch button and the pause screen's resume: the Lumex play's.
             book.Add($"btn_round_{name}", name == "green" ? AtlasSheet.Play : AtlasSheet.Menu, () =>
             {
                 var c = new Canvas(112, 112);

@@ -31,6 +31,7 @@ internal static class IconSprites
         };
         foreach (var (name, shape, button) in icons)
         {
+            // The pause screen's resume and home, the pause button and the continue offer's video are the Lumex play's.
             book.Add($"icon_{name}", name is "play" or "video" ? AtlasSheet.Play : AtlasSheet.Menu, () => Icon(shape()));
             if (name is not ("sound_on" or "sound_off" or "tick"))
                 book.Add($"btn_{name}", name is "pause" or "home" ? AtlasSheet.Play : AtlasSheet.Menu, () => OnCircle(shape(), button));

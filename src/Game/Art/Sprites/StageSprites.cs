@@ -21,6 +21,7 @@ internal static class StageSprites
                 UiLook.Lock(c, 58);
                 return c;
             });
+            // The first stage's backdrop is the Lumex play's; the others show in the collection and once picked there.
             book.Add($"main_back_mountain_stage0{n}", n == 1 ? AtlasSheet.Play : AtlasSheet.Collection, () => Mountains(theme, 1f));
         }
     }
