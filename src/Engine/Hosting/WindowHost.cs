@@ -38,7 +38,7 @@ public sealed class WindowHost : EngineHost
         {
             _input = new WindowInput(clicks);
             Boot(_input);
-            UiAtlas.ReadAheadLookedUpPages();
+            UiAtlas.ReadAheadShownPages();
             // The boot's garbage (the sprite table's and settings' reading, the first scene's making) is most
             // of the heap, and no collection would come for a long while: hand its memory back to the system
             // now, while the window is still opening, before the GPU's share is added on top.

@@ -60,6 +60,7 @@ public sealed class AtlasPack
         public int Width { get; }
         public int Height { get; }
         public bool InMemory => _rgba is not null;
+        public bool IsReadAhead => _ahead is not null;
         private int Length => Width * Height * 4;
 
         /// <summary>A copy of the pixels to keep (the pack's own array when they are in memory).</summary>
@@ -132,28 +133,34 @@ public sealed class AtlasPack
     internal readonly record struct Placed(string Name, int Width, int Height, (int Left, int Top, int Right, int Bottom) Border, int Page, int X, int Y);
 
     /// <summary>
-    /// Packs the pictures tallest first, so each shelf of a page holds pictures of about its height and the
-    /// pages stay few and small; the sprite table keeps the given order (a later picture of a name wins).
+    /// Packs each sheet on pages of its own, so a run sends to the GPU only the sheets of what it shows. Within a
+    /// sheet the pictures go tallest first, so each shelf holds pictures of about its height and the pages stay
+    /// few and small; the sprite table keeps the given order (a later picture of a name wins).
     /// </summary>
-    public static AtlasPack Build(IEnumerable<(string Name, PixelImage Image, (int Left, int Top, int Right, int Bottom) Border)> pictures)
+    public static AtlasPack Build(IEnumerable<(string Name, string Sheet, PixelImage Image, (int Left, int Top, int Right, int Bottom) Border)> pictures)
     {
         var given = pictures.ToArray();
-        foreach (var (name, image, border) in given)
+        foreach (var (name, _, image, border) in given)
             UiAtlas.CheckBorder(name, image, border);
         var pages = new List<AtlasPage>();
         var placed = new (int Page, int X, int Y)[given.Length];
-        var tallestFirst = Enumerable.Range(0, given.Length)
-            .OrderByDescending(i => given[i].Image.Height)
-            .ThenByDescending(i => given[i].Image.Width);
-        foreach (var i in tallestFirst)
+        foreach (var sheet in Enumerable.Range(0, given.Length).GroupBy(i => given[i].Sheet, StringComparer.Ordinal))
         {
-            var (page, x, y) = AtlasPage.Place(pages, given[i].Image);
-            placed[i] = (pages.IndexOf(page), x, y);
+            var sheetPages = new List<AtlasPage>();
+            var tallestFirst = sheet
+                .OrderByDescending(i => given[i].Image.Height)
+                .ThenByDescending(i => given[i].Image.Width);
+            foreach (var i in tallestFirst)
+            {
+                var (page, x, y) = AtlasPage.Place(sheetPages, given[i].Image);
+                placed[i] = (pages.Count + sheetPages.IndexOf(page), x, y);
+            }
+            pages.AddRange(sheetPages);
         }
         var sprites = new List<Placed>(given.Length);
         for (var i = 0; i < given.Length; i++)
         {
-            var (name, image, border) = given[i];
+            var (name, _, image, border) = given[i];
             sprites.Add(new Placed(name, image.Width, image.Height, border, placed[i].Page, placed[i].X, placed[i].Y));
         }
         return new AtlasPack([.. pages.Select(Trimmed)], sprites);

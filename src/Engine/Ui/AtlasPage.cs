@@ -36,15 +36,15 @@ internal sealed class AtlasPage
         _shelfY = Height;
     }
 
-    /// <summary>Set once a picture on the page is looked up by name: the page is likely to be drawn soon.</summary>
-    public bool LookedUp { get; set; }
-
     /// <summary>Starts reading a packed page's pixels on a worker if it has not gone to the GPU yet.</summary>
     public void ReadAhead()
     {
         if (!_uploaded)
             _packed?.ReadAhead();
     }
+
+    /// <summary>True while a packed page's pixels are read, or wait, on a worker for its first drawing.</summary>
+    public bool IsReadAhead => _packed?.IsReadAhead == true;
 
     /// <summary>A page of a pack: it takes no more pictures, and its pixels stay in the pack until asked for.</summary>
     public static AtlasPage Full(AtlasPack.Page packed) => new(packed);

@@ -58,21 +58,18 @@ public static class UiAtlas
             sprite = null;
             return false;
         }
-        if (!_sprites.TryGetValue(name, out sprite))
-            return false;
-        sprite.Page.LookedUp = true;
-        return true;
+        return _sprites.TryGetValue(name, out sprite);
     }
 
     /// <summary>
-    /// Starts reading, on workers, the packed pages that hold pictures looked up so far (the first scene's),
-    /// so their first draw only sends them to the GPU. For a window host, once the first scene is built.
+    /// Starts reading, on workers, the packed pages of the pictures the live UI shows (the first scene's), so
+    /// their first draw only sends them to the GPU. Pages only hidden pictures sit on (a pause screen, a
+    /// dialog not yet open) stay in the file until drawn. For a window host, once the first scene is built.
     /// </summary>
-    public static void ReadAheadLookedUpPages()
+    public static void ReadAheadShownPages()
     {
-        foreach (var page in _pages)
-            if (page.LookedUp)
-                page.ReadAhead();
+        foreach (var sprite in UiLayer.ShownPictures())
+            sprite.Page.ReadAhead();
     }
 
     /// <summary>Forgets every picture; GPU textures went with the window that made them.</summary>

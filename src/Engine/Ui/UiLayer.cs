@@ -44,6 +44,30 @@ internal static class UiLayer
     /// <summary>Lists the live widgets and colliders as the tree stands now (for reports).</summary>
     public static void Collect() => UiTree.Collect(_roots);
 
+    /// <summary>
+    /// The atlas pictures the live UI would draw as it stands: those of enabled sprites on active objects
+    /// that are not faded out. Lays nothing out, so it may run before the first frame.
+    /// </summary>
+    public static HashSet<UiAtlasSprite> ShownPictures()
+    {
+        var shown = new HashSet<UiAtlasSprite>();
+        foreach (var root in _roots)
+            AddShown(root.Transform, shown);
+        return shown;
+    }
+
+    private static void AddShown(Transform t, HashSet<UiAtlasSprite> shown)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        foreach (var component in obj.Components)
+            if (component is UiSprite { IsActiveAndEnabled: true, Sprite: { } sprite } widget && widget.FinalAlpha > 0f)
+                shown.Add(sprite);
+        for (var i = 0; i < t.ChildCount; i++)
+            AddShown(t.GetChild(i), shown);
+    }
+
     /// <summary>The widgets of the latest drawing pass, bottom first (listed also when no GPU draws them).</summary>
     internal static List<UiWidget> Pass { get; } = [];
 

@@ -5,38 +5,38 @@ internal static class BackdropSprites
 {
     public static void AddTo(SpriteBook book)
     {
-        book.Add("main_back_cloud01", () => Cloud([(60, 62, 30), (100, 48, 40), (146, 60, 32), (180, 72, 22)], 240, 110));
-        book.Add("main_back_cloud02", () => Cloud([(46, 58, 24), (82, 44, 32), (122, 56, 26)], 170, 96));
-        book.Add("main_back_cloud03", () => Cloud([(50, 50, 22), (90, 36, 30), (134, 42, 28), (176, 52, 24), (214, 58, 16)], 260, 90));
-        book.Add("main_back_haze", () =>
+        book.Add("main_back_cloud01", AtlasSheet.Play, () => Cloud([(60, 62, 30), (100, 48, 40), (146, 60, 32), (180, 72, 22)], 240, 110));
+        book.Add("main_back_cloud02", AtlasSheet.Play, () => Cloud([(46, 58, 24), (82, 44, 32), (122, 56, 26)], 170, 96));
+        book.Add("main_back_cloud03", AtlasSheet.Play, () => Cloud([(50, 50, 22), (90, 36, 30), (134, 42, 28), (176, 52, 24), (214, 58, 16)], 260, 90));
+        book.Add("main_back_haze", AtlasSheet.Play, () =>
         {
             var c = new Canvas(256, 128);
             c.Fill(Shapes.Rect(0, 0, 256, 128), Paint.Vertical(0, 128,
                 UiColors.White with { A = 0f }, UiColors.White with { A = 0.75f }, UiColors.White with { A = 0.75f }, UiColors.White with { A = 0f }));
             return c;
         }, (8, 0, 8, 0));
-        book.Add("soft_circle", () =>
+        book.Add("soft_circle", AtlasSheet.Play, () =>
         {
             var c = new Canvas(128, 128);
             c.Fill(Shapes.Circle(64, 64, 64), Paint.Radial(64, 64, 64,
                 UiColors.White, UiColors.White with { A = 0.6f }, UiColors.White with { A = 0.15f }, UiColors.White with { A = 0f }));
             return c;
         });
-        book.Add("particle_dot", () =>
+        book.Add("particle_dot", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(32, 32);
             c.Shadow(Shapes.Circle(16, 16, 8), 0, 0, 6, UiColors.White with { A = 0.7f });
             c.Fill(Shapes.Circle(16, 16, 7), UiColors.White);
             return c;
         });
-        book.Add("particle_spark", () =>
+        book.Add("particle_spark", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(48, 48);
             c.Shadow(Shapes.Circle(24, 24, 6), 0, 0, 8, UiColors.White with { A = 0.8f });
             c.Fill(Shapes.Star(24, 24, 22, 4, 4), UiColors.White);
             return c;
         });
-        book.Add("shadow_oval", () =>
+        book.Add("shadow_oval", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(128, 48);
             c.Shadow(Shapes.Ellipse(64, 24, 48, 12), 0, 0, 10, UiColors.Ink with { A = 0.5f });

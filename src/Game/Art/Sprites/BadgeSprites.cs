@@ -8,16 +8,16 @@ internal static class BadgeSprites
     public static void AddTo(SpriteBook book)
     {
         var font = book.Font;
-        book.Add("badge_new", () => Badge(64, UiColors.Badge, Lettering.Text(font, "NEW", 19, 32, 39, -0.5f)));
-        book.Add("badge_alert", () => Badge(48, UiColors.Badge, Lettering.Text(font, "!", 34, 24, 36)));
-        book.Add("badge_tick", () => Badge(64, UiColors.Green, IconShapes.Tick().Place(14, 14, 0.36f)));
-        book.Add("icon_lock", () =>
+        book.Add("badge_new", AtlasSheet.Menu, () => Badge(64, UiColors.Badge, Lettering.Text(font, "NEW", 19, 32, 39, -0.5f)));
+        book.Add("badge_alert", AtlasSheet.Menu, () => Badge(48, UiColors.Badge, Lettering.Text(font, "!", 34, 24, 36)));
+        book.Add("badge_tick", AtlasSheet.Menu, () => Badge(64, UiColors.Green, IconShapes.Tick().Place(14, 14, 0.36f)));
+        book.Add("icon_lock", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(96, 96);
             UiLook.Padlock(c, 48, 50, 80);
             return c;
         });
-        book.Add("lock_frame", () =>
+        book.Add("lock_frame", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(160, 160);
             c.Fill(Shapes.RoundedRect(0, 0, 160, 160, 28), UiColors.Ink with { A = 0.55f });
@@ -25,8 +25,8 @@ internal static class BadgeSprites
             UiLook.Padlock(c, 80, 60, 64);
             return c;
         });
-        book.Add("icon_gem", () => Gem(64));
-        book.Add("icon_star", () =>
+        book.Add("icon_gem", AtlasSheet.Menu, () => Gem(64));
+        book.Add("icon_star", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(64, 64);
             var star = Shapes.Star(32, 34, 24, 11, 5).Grow(3);
@@ -36,7 +36,7 @@ internal static class BadgeSprites
             c.Fill(Shapes.Ellipse(26, 26, 6, 4), UiColors.White with { A = 0.6f });
             return c;
         });
-        book.Add("icon_cross", () =>
+        book.Add("icon_cross", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(96, 96);
             var cross = IconShapes.Close().Place(6, 6, 0.84f);

@@ -14,8 +14,8 @@ internal static class BallSprites
         for (var n = 1; n <= Count; n++)
         {
             var skin = n;
-            book.Add($"ball0{skin}", () => Ball(skin));
-            book.Add($"ball0{skin}_lock", () =>
+            book.Add($"ball0{skin}", AtlasSheet.Collection, () => Ball(skin));
+            book.Add($"ball0{skin}_lock", AtlasSheet.Collection, () =>
             {
                 var c = Ball(skin);
                 UiLook.Lock(c, 54);

@@ -17,27 +17,27 @@ internal static class CaptionSprites
         Color[] gold = [UiColors.Hex(0xFFF3A0), UiColors.Hex(0xFFC21E)];
         Color[] slate = [UiColors.Hex(0xE6ECF5), UiColors.Hex(0x9AAAC4)];
 
-        book.Add("disc_text_1", () => Words(font, "ディスクスキン", 60, 5, white));
-        book.Add("disc_text_en_1", () => Words(font, "DISC SKINS", 60, 5, white));
-        book.Add("disc_text_2", () => Words(font, "ジェムを集めて\n新しいスキンをゲットしよう！", 30, 3, white));
-        book.Add("disc_text_en_2", () => Words(font, "Collect gems\nto unlock new skins!", 30, 3, white));
-        book.Add("text_clear", () => Words(font, "クリア！", 76, 6, gold));
-        book.Add("text_clear_en", () => Words(font, "CLEAR!", 76, 6, gold));
-        book.Add("text_failed", () => Words(font, "しっぱい…", 76, 6, slate));
-        book.Add("text_failed_en", () => Words(font, "FAILED", 76, 6, slate));
-        book.Add("text_pause", () => Words(font, "ポーズ", 64, 5, white));
-        book.Add("text_pause_en", () => Words(font, "PAUSE", 64, 5, white));
-        book.Add("text_continue", () => Words(font, "コンティニュー？", 56, 5, white));
-        book.Add("text_continue_en", () => Words(font, "CONTINUE?", 56, 5, white));
-        book.Add("ribbon_new_record", () => Ribbon(font, "新記録！"));
-        book.Add("ribbon_new_record_en", () => Ribbon(font, "NEW RECORD!"));
-        book.Add("title_logo", () => Logo(font));
+        book.Add("disc_text_1", AtlasSheet.Discs, () => Words(font, "ディスクスキン", 60, 5, white));
+        book.Add("disc_text_en_1", AtlasSheet.Discs, () => Words(font, "DISC SKINS", 60, 5, white));
+        book.Add("disc_text_2", AtlasSheet.Discs, () => Words(font, "ジェムを集めて\n新しいスキンをゲットしよう！", 30, 3, white));
+        book.Add("disc_text_en_2", AtlasSheet.Discs, () => Words(font, "Collect gems\nto unlock new skins!", 30, 3, white));
+        book.Add("text_clear", AtlasSheet.Menu, () => Words(font, "クリア！", 76, 6, gold));
+        book.Add("text_clear_en", AtlasSheet.Menu, () => Words(font, "CLEAR!", 76, 6, gold));
+        book.Add("text_failed", AtlasSheet.Menu, () => Words(font, "しっぱい…", 76, 6, slate));
+        book.Add("text_failed_en", AtlasSheet.Menu, () => Words(font, "FAILED", 76, 6, slate));
+        book.Add("text_pause", AtlasSheet.Play, () => Words(font, "ポーズ", 64, 5, white));
+        book.Add("text_pause_en", AtlasSheet.Play, () => Words(font, "PAUSE", 64, 5, white));
+        book.Add("text_continue", AtlasSheet.Play, () => Words(font, "コンティニュー？", 56, 5, white));
+        book.Add("text_continue_en", AtlasSheet.Play, () => Words(font, "CONTINUE?", 56, 5, white));
+        book.Add("ribbon_new_record", AtlasSheet.Menu, () => Ribbon(font, "新記録！"));
+        book.Add("ribbon_new_record_en", AtlasSheet.Menu, () => Ribbon(font, "NEW RECORD!"));
+        book.Add("title_logo", AtlasSheet.Menu, () => Logo(font));
         for (var n = 0; n <= CountdownFrom; n++)
         {
             var digit = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            book.Add($"count_{digit}", () => Digit(font, digit));
+            book.Add($"count_{digit}", AtlasSheet.Play, () => Digit(font, digit));
         }
-        book.Add("count_ring", () =>
+        book.Add("count_ring", AtlasSheet.Play, () =>
         {
             var c = new Canvas(240, 240);
             var ring = Shapes.Circle(120, 118, 104).Edge(16);

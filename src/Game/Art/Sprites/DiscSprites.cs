@@ -27,7 +27,7 @@ internal static class DiscSprites
         for (var i = 0; i < Count; i++)
         {
             var skin = i;
-            book.Add(NameOf(skin), () => Disc(skin));
+            book.Add(NameOf(skin), AtlasSheet.Discs, () => Disc(skin));
         }
     }
 

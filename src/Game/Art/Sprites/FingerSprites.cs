@@ -13,9 +13,9 @@ internal static class FingerSprites
 
     public static void AddTo(SpriteBook book)
     {
-        book.Add("finger_1", () => Finger(1f, rings: 0, glow: false));
-        book.Add("finger_2", () => Finger(0.88f, rings: 1, glow: false));
-        book.Add("finger_3", () => Finger(0.88f, rings: 2, glow: true));
+        book.Add("finger_1", AtlasSheet.Menu, () => Finger(1f, rings: 0, glow: false));
+        book.Add("finger_2", AtlasSheet.Menu, () => Finger(0.88f, rings: 1, glow: false));
+        book.Add("finger_3", AtlasSheet.Menu, () => Finger(0.88f, rings: 2, glow: true));
     }
 
     private static Canvas Finger(float scale, int rings, bool glow)

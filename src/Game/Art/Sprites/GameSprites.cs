@@ -13,6 +13,19 @@ public static class GameSprites
     /// <summary>Paints all sprites (in parallel; the result is the same on every run) in a fixed order.</summary>
     public static IReadOnlyList<GameSprite> BuildAll()
     {
+        var recipes = Book().Recipes;
+        var sprites = new GameSprite[recipes.Count];
+        Parallel.For(0, recipes.Count, i =>
+        {
+            var (name, sheet, paint, border) = recipes[i];
+            sprites[i] = new GameSprite(name, paint().ToImage(), border, sheet);
+        });
+        return sprites;
+    }
+
+    /// <summary>Every picture's recipe and sheet, in the fixed order, nothing painted yet.</summary>
+    internal static SpriteBook Book()
+    {
         var book = new SpriteBook(GameFont.Load());
         ButtonSprites.AddTo(book);
         IconSprites.AddTo(book);
@@ -26,14 +39,6 @@ public static class GameSprites
         BackdropSprites.AddTo(book);
         ModeIconSprites.AddTo(book);
         PromotedAppSprites.AddTo(book);
-
-        var recipes = book.Recipes;
-        var sprites = new GameSprite[recipes.Count];
-        Parallel.For(0, recipes.Count, i =>
-        {
-            var (name, paint, border) = recipes[i];
-            sprites[i] = new GameSprite(name, paint().ToImage(), border);
-        });
-        return sprites;
+        return book;
     }
 }

@@ -31,13 +31,14 @@ internal static class IconSprites
         };
         foreach (var (name, shape, button) in icons)
         {
-            book.Add($"icon_{name}", () => Icon(shape()));
+            // The pause screen's resume and home, the pause button and the continue offer's video are the Lumex play's.
+            book.Add($"icon_{name}", name is "play" or "video" ? AtlasSheet.Play : AtlasSheet.Menu, () => Icon(shape()));
             if (name is not ("sound_on" or "sound_off" or "tick"))
-                book.Add($"btn_{name}", () => OnCircle(shape(), button));
+                book.Add($"btn_{name}", name is "pause" or "home" ? AtlasSheet.Play : AtlasSheet.Menu, () => OnCircle(shape(), button));
         }
-        book.Add("title_btn_sound_on", () => OnCircle(IconShapes.SoundOn(), UiColors.Purple));
-        book.Add("title_btn_sound_off", () => OnCircle(IconShapes.SoundOff(), UiColors.Grey));
-        book.Add("btn_retry_big", () =>
+        book.Add("title_btn_sound_on", AtlasSheet.Menu, () => OnCircle(IconShapes.SoundOn(), UiColors.Purple));
+        book.Add("title_btn_sound_off", AtlasSheet.Menu, () => OnCircle(IconShapes.SoundOff(), UiColors.Grey));
+        book.Add("btn_retry_big", AtlasSheet.Menu, () =>
         {
             var c = ButtonSprites.BigCircle(UiColors.Green);
             UiLook.FaceIcon(c, IconShapes.Retry().Place(110 - 56, 104 - 56, 1.12f), UiColors.Green);

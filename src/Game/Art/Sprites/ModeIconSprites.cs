@@ -9,12 +9,12 @@ internal static class ModeIconSprites
 
     public static void AddTo(SpriteBook book)
     {
-        book.Add("icon_mode_disc", Disc);
-        book.Add("icon_mode_door", Door);
-        book.Add("icon_mode_zudad", Zudad);
-        book.Add("icon_mode_screw", Screw);
-        book.Add("icon_mode_lumex", Lumex);
-        book.Add(APP_ICON, AppIcon);
+        book.Add("icon_mode_disc", AtlasSheet.Menu, Disc);
+        book.Add("icon_mode_door", AtlasSheet.Menu, Door);
+        book.Add("icon_mode_zudad", AtlasSheet.Menu, Zudad);
+        book.Add("icon_mode_screw", AtlasSheet.Menu, Screw);
+        book.Add("icon_mode_lumex", AtlasSheet.Menu, Lumex);
+        book.Add(APP_ICON, AtlasSheet.Menu, AppIcon);
     }
 
     private static Canvas Disc()

@@ -25,7 +25,7 @@ public static class PaintedAtlas
         var file = Path.Combine(cacheFolder, $"sprites-{Version}.atlas");
         if (AtlasPack.ReadFile(file, Version) is { } cached)
             return cached;
-        var pack = AtlasPack.Build(GameSprites.BuildAll().Select(s => (s.Name, s.Image, s.Border)));
+        var pack = AtlasPack.Build(GameSprites.BuildAll().Select(s => (s.Name, s.Sheet.ToString(), s.Image, s.Border)));
         // Taken back from the file once it is there, so the pages' pixels (some 18 MiB) do not stay in memory
         // for the whole run, just as on a start that found the file.
         return TryWrite(pack, cacheFolder, file) ? AtlasPack.ReadFile(file, Version) ?? pack : pack;

@@ -9,7 +9,7 @@ internal static class PanelSprites
 
     public static void AddTo(SpriteBook book)
     {
-        book.Add("panel_card", () =>
+        book.Add("panel_card", AtlasSheet.Play, () =>
         {
             var c = new Canvas(128, 128);
             var card = Shapes.RoundedRect(12, 8, 104, 104, 32);
@@ -19,7 +19,7 @@ internal static class PanelSprites
         }, (44, 40, 44, 48));
         foreach (var (name, colour) in new[] { ("blue", UiColors.Blue), ("pink", UiColors.Pink), ("green", UiColors.Green), ("orange", UiColors.Orange), ("purple", UiColors.Purple), ("teal", UiColors.Teal) })
         {
-            book.Add($"panel_header_{name}", () =>
+            book.Add($"panel_header_{name}", AtlasSheet.Menu, () =>
             {
                 var c = new Canvas(128, 72);
                 c.Fill(Shapes.RoundedRect(Box.At(0, 0, 128, 72), 32, 0), Paint.Vertical(0, 72, UiColors.Lighter(colour, 0.1f), colour));
@@ -27,7 +27,7 @@ internal static class PanelSprites
                 return c;
             }, (36, 36, 36, 8));
         }
-        book.Add("panel_inset", () =>
+        book.Add("panel_inset", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(64, 64);
             var box = Shapes.RoundedRect(0, 0, 64, 64, 18);
@@ -35,7 +35,7 @@ internal static class PanelSprites
             c.Fill(Shapes.RoundedRect(0, 3, 64, 61, 18).Within(box), UiColors.Hex(0xEDF1F7));
             return c;
         }, (20, 20, 20, 20));
-        book.Add("caption_box", () =>
+        book.Add("caption_box", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(96, 96);
             var box = Shapes.RoundedRect(6, 4, 84, 84, 26);
@@ -43,13 +43,13 @@ internal static class PanelSprites
             c.Fill(box, UiColors.Ink with { A = 0.78f });
             return c;
         }, (34, 32, 34, 38));
-        book.Add("pill_dark", () =>
+        book.Add("pill_dark", AtlasSheet.Play, () =>
         {
             var c = new Canvas(96, 60);
             c.Fill(Shapes.RoundedRect(0, 0, 96, 60, 28), UiColors.Ink with { A = 0.45f });
             return c;
         }, (30, 28, 30, 28));
-        book.Add("pill_white", () =>
+        book.Add("pill_white", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(104, 72);
             var pill = Shapes.RoundedRect(6, 4, 92, 56, 28);
@@ -57,7 +57,7 @@ internal static class PanelSprites
             c.Fill(pill, UiColors.White);
             return c;
         }, (34, 32, 34, 40));
-        book.Add("bar_track", () =>
+        book.Add("bar_track", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(96, 48);
             var bar = Shapes.RoundedRect(0, 0, 96, 48, 24);
@@ -65,7 +65,7 @@ internal static class PanelSprites
             c.Fill(bar.Minus(Shapes.RoundedRect(0, 4, 96, 48, 24)), UiColors.Ink with { A = 0.3f });
             return c;
         }, (24, 22, 24, 22));
-        book.Add("bar_fill", () =>
+        book.Add("bar_fill", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(96, 48);
             var bar = Shapes.RoundedRect(0, 0, 96, 48, 24);
@@ -74,16 +74,16 @@ internal static class PanelSprites
             c.Fill(Shapes.RoundedRect(14, 7, 68, 10, 5), UiColors.White with { A = 0.55f });
             return c;
         }, (24, 22, 24, 22));
-        book.Add("bar_level_circle", () =>
+        book.Add("bar_level_circle", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(84, 88);
             UiLook.CircleButton(c, 42, 40, 36, UiColors.White);
             c.Fill(Shapes.Circle(42, 40, 33).Edge(6), UiColors.Blue);
             return c;
         });
-        book.Add("tab_on", () => Tab(UiColors.White), (28, 28, 28, 4));
-        book.Add("tab_off", () => Tab(UiColors.Hex(0xC5D3E8)), (28, 28, 28, 4));
-        book.Add("frame_select", () =>
+        book.Add("tab_on", AtlasSheet.Menu, () => Tab(UiColors.White), (28, 28, 28, 4));
+        book.Add("tab_off", AtlasSheet.Menu, () => Tab(UiColors.Hex(0xC5D3E8)), (28, 28, 28, 4));
+        book.Add("frame_select", AtlasSheet.Menu, () =>
         {
             var c = new Canvas(128, 128);
             var ring = Shapes.RoundedRect(6, 6, 116, 116, 30).Edge(9);
@@ -91,8 +91,8 @@ internal static class PanelSprites
             c.Fill(ring, UiColors.Yellow);
             return c;
         }, (40, 40, 40, 40));
-        book.Add("veil", () => Flat(UiColors.Hex(0x14141E, 0.6f)));
-        book.Add("white", () => Flat(UiColors.White));
+        book.Add("veil", AtlasSheet.Play, () => Flat(UiColors.Hex(0x14141E, 0.6f)));
+        book.Add("white", AtlasSheet.Play, () => Flat(UiColors.White));
     }
 
     private static Canvas Tab(Color colour)

@@ -7,9 +7,9 @@ internal static class PromotedAppSprites
 
     public static void AddTo(SpriteBook book)
     {
-        book.Add("app_stack_drop", StackDrop);
-        book.Add("app_orbit_pop", OrbitPop);
-        book.Add("app_paper_hop", PaperHop);
+        book.Add("app_stack_drop", AtlasSheet.Menu, StackDrop);
+        book.Add("app_orbit_pop", AtlasSheet.Menu, OrbitPop);
+        book.Add("app_paper_hop", AtlasSheet.Menu, PaperHop);
     }
 
     /// <summary>A tower of blocks with one more on its way down.</summary>

@@ -14,14 +14,15 @@ internal static class StageSprites
         {
             var theme = StageTheme.All[i];
             var n = i + 1;
-            book.Add($"skin_stage0{n}", () => Card(theme));
-            book.Add($"skin_stage0{n}_lock", () =>
+            book.Add($"skin_stage0{n}", AtlasSheet.Collection, () => Card(theme));
+            book.Add($"skin_stage0{n}_lock", AtlasSheet.Collection, () =>
             {
                 var c = Card(theme);
                 UiLook.Lock(c, 58);
                 return c;
             });
-            book.Add($"main_back_mountain_stage0{n}", () => Mountains(theme, 1f));
+            // The first stage's backdrop is the Lumex play's; the others show in the collection and once picked there.
+            book.Add($"main_back_mountain_stage0{n}", n == 1 ? AtlasSheet.Play : AtlasSheet.Collection, () => Mountains(theme, 1f));
         }
     }
 
