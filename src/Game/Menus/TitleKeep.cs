@@ -41,7 +41,7 @@ public static class TitleKeep
     {
         if (!_waiting || _parts is null)
             return null;
-        if (look != _look)
+        if (look != _look || !_parts.Canvas.SceneObject.Exists())
         {
             LetGo();
             return null;
@@ -55,18 +55,13 @@ public static class TitleKeep
         return _parts;
     }
 
-    /// <summary>The canvas just built, for the next visit; a look the keep does not serve lets go of any kept one instead.</summary>
+    /// <summary>The canvas just built, for the next visit, in place of any kept for another look; a title with the stage choice keeps none.</summary>
     public static void Keep(TitleCanvasParts parts, Look look)
     {
+        LetGo();
         if (look.Stages)
-        {
-            LetGo();
             return;
-        }
-        if (_parts is null)
-            SceneManager.SceneUnloading += PutAway;
-        else if (_parts != parts)
-            LetGo(keepListening: true);
+        SceneManager.SceneUnloading += PutAway;
         _parts = parts;
         _look = look;
     }
@@ -87,10 +82,9 @@ public static class TitleKeep
         _waiting = true;
     }
 
-    private static void LetGo(bool keepListening = false)
+    private static void LetGo()
     {
-        if (!keepListening)
-            SceneManager.SceneUnloading -= PutAway;
+        SceneManager.SceneUnloading -= PutAway;
         if (_home.Exists())
             EngineObject.DestroyImmediate(_home);
         _home = null;
