@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Lumex.Engine.Input;
 using Lumex.Engine.Runtime;
-using Lumex.Engine.Storage;
 using Lumex.Engine.Ui;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
