@@ -7,6 +7,7 @@ using Lumex.Engine.Ui;
 using Lumex.Game.Audio;
 using Lumex.Game.Data;
 using Lumex.Game.Menus;
+using Lumex.Game.Modes.Lumex.Collection;
 using Lumex.Game.Shell;
 using Lumex.Game.Ui;
 
@@ -61,18 +62,21 @@ public sealed class KeptTitleTests
     {
         using var game = new GameHost();
         game.Step(2);
+        Assert.Null(SceneObject.Find("Badge"));
         game.Step(25 * 60);
         Visit(game, Define.Scene.GAME_ZUDAD);
         UserData.HighScore = 1234;
         UserData.TimeOfPushedHouseAdButton = DateTime.Now;
         UserData.IsMute = true;
         StoreUtility.Save(Define.CONTINUE_GAME, 1);
+        Engine.Storage.KeyValueStore.SetInt(CollectionItems.Balls.UnlockKey(2), CollectionItems.NEW);
         Visit(game, Define.Scene.TITLE);
 
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, BestLabel.Format, 1234), Label("LabelBest"));
         Assert.Null(SceneObject.Find("NewBadge"));
         Assert.Equal(SoundButtonAssistant.SOUND_OFF, SceneObject.Find("ButtonSound")!.GetComponent<UiSprite>()!.SpriteName);
         Assert.Equal(0, StoreUtility.Load(Define.CONTINUE_GAME, 1));
+        Assert.NotNull(SceneObject.Find("Badge"));
 
         UserData.TimeOfPushedHouseAdButton = DateTime.MinValue;
         Visit(game, Define.Scene.GAME_ZUDAD);
