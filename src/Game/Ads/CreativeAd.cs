@@ -23,7 +23,13 @@ public sealed class CreativeAd : Behaviour
     // Runs on every showing, not only the first, so the more-apps button can bring it up again.
     protected override void OnEnable() => StartCoroutine(Show());
 
-    protected override void OnDisable() => StopAllCoroutines();
+    // A hidden popup, kept or not, no longer answers its panels' close and open notices.
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        CreativeAdContent.OnAdClose -= OnAdClose;
+        CreativeAdContent.OnAdClicked -= OnAdClicked;
+    }
 
     private IEnumerator Show()
     {

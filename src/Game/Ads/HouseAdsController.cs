@@ -10,7 +10,10 @@ public sealed class HouseAdsController : Behaviour
     public SceneObject? dialog;
 
     // Awake: the moment it is first enabled, as the scene comes up.
-    protected override void Awake() => StoreUtility.Save(Define.CONTINUE_GAME, 0);
+    protected override void Awake() => DropPendingContinue();
+
+    /// <summary>What coming up does, for a kept scene's controller shown again.</summary>
+    public void DropPendingContinue() => StoreUtility.Save(Define.CONTINUE_GAME, 0);
 
     public void ShowCrossPromotion() => dialog?.SetActive(true);
 }

@@ -23,6 +23,13 @@ public sealed class AttractMode : Behaviour
 
     protected override void Start() => _pointer = Input.MousePosition;
 
+    /// <summary>Counting from zero again, from where the pointer then is, as on a new title.</summary>
+    public void ResetIdle()
+    {
+        _idle = 0f;
+        StartAgain();
+    }
+
     protected override void Update()
     {
         var moved = System.Numerics.Vector2.Distance(Input.MousePosition, _pointer) > STILL_PIXELS;

@@ -94,6 +94,16 @@ public sealed class SettingsScreen : Behaviour
 
     public void Close() => _panel.SetActive(false);
 
+    /// <summary>Closed, its rows showing the settings of now, as a new title's card.</summary>
+    public void ResetForVisit()
+    {
+        Close();
+        Refresh();
+    }
+
+    /// <summary>Whether the next title is to come up with the card open, after a change that rebuilds it.</summary>
+    public static bool ReopenAsked => _reopen;
+
     private static SettingsButton Button(Transform parent, string name, string sprite, Vector2 at, Vector2 size, Action pressed)
     {
         var button = Widgets.Button<SettingsButton>(parent, name, sprite, at, size, DEPTH + 3);

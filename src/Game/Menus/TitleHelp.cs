@@ -37,7 +37,8 @@ public sealed class TitleHelp : Behaviour, IUiPressHandler
             Dismiss();
     }
 
-    private void Dismiss()
+    /// <summary>Takes the overlay down and brings back the main part.</summary>
+    public void Dismiss()
     {
         _main?.SetActive(true);
         SceneObject.SetActive(false);

@@ -24,29 +24,44 @@ public static class TitleScene
     /// <summary>The name of the title's button of one of the four other modes.</summary>
     public static string ModeButton(GameMode mode) => "ButtonMode" + mode;
 
-    public static void Build() => Build(settingsUp: false);
-
-    /// <summary>The title with its settings card up, to start in (screenshots of the card).</summary>
-    public static void BuildWithSettingsUp() => Build(settingsUp: true);
-
-    private static void Build(bool settingsUp)
+    /// <summary>The title; from the second visit on, with the canvas the last visit left (see <see cref="TitleKeep"/>).</summary>
+    public static void Build()
     {
         LumexPlayfield.Build(PlayMode.PlayModeTitle);
+        var look = TitleKeep.Look.Now();
+        if (SettingsScreen.ReopenAsked || TitleKeep.Take(look) is null)
+            TitleKeep.Keep(BuildCanvas(settingsUp: false), look);
+    }
+
+    /// <summary>The title with its settings card up, to start in (screenshots of the card).</summary>
+    public static void BuildWithSettingsUp()
+    {
+        LumexPlayfield.Build(PlayMode.PlayModeTitle);
+        BuildCanvas(settingsUp: true);
+    }
+
+    /// <summary>Whether the big button opens the stage choice: in the builds with stages, once the tutorial has been seen.</summary>
+    public static bool ShowsStages(GameType type) => type != GameType.Mini && StoreUtility.Load(Define.IS_FIRST_RUN, 0) != 0;
+
+    private static TitleCanvasParts BuildCanvas(bool settingsUp)
+    {
         var canvas = Widgets.MenuCanvas();
         var mainNode = Widgets.Node(canvas, "Main");
         var main = mainNode.Transform;
-        var settings = SettingsScreen.Build(canvas, ControlsCard.Build(canvas, mainNode), settingsUp);
-        BuildTopRow(main, settings);
+        var controls = ControlsCard.Build(canvas, mainNode);
+        var settings = SettingsScreen.Build(canvas, controls, settingsUp);
+        var best = BuildTopRow(main, settings);
         SaveNotice.Build(main);
-        BuildLogo(main);
-        BuildStart(main, canvas);
+        var logoBob = BuildLogo(main);
+        var startPulse = BuildStart(main, canvas);
         BuildModes(main);
         var houseAds = Widgets.Node(canvas, "HouseAds").AddComponent<HouseAdsController>();
         houseAds.dialog = HouseAdPopup.Build(canvas, PromotedApp.All).Popup.SceneObject;
-        BuildBottomRow(main, houseAds);
+        var (share, moreApps) = BuildBottomRow(main, houseAds);
         var attract = canvas.SceneObject.AddComponent<AttractMode>();
         attract.main = mainNode;
         attract.settings = settings;
+        return new TitleCanvasParts(canvas, mainNode, settings, controls, best, logoBob, startPulse, houseAds, houseAds.dialog, moreApps, share, attract);
     }
 
     public const string SETTINGS_BUTTON = "ButtonSettings";
@@ -55,7 +70,7 @@ public static class TitleScene
     /// Help and settings, the best score and sound along the top, out of a tall phone's notch; the best moves right to
     /// make room for the gear, and on a tablet the buttons take the corners.
     /// </summary>
-    private static void BuildTopRow(Transform main, SettingsScreen settings)
+    private static TitleBestLabel BuildTopRow(Transform main, SettingsScreen settings)
     {
         var row = Widgets.Node(main, "TopRow", new Vector2(0f, Widgets.Top - 50f));
         TopBarIphoneX.Lowering(main.SceneObject, row);
@@ -75,9 +90,11 @@ public static class TitleScene
         var best = new Vector2((left + right) / 2f, 3f);
         Widgets.Sprite(row.Transform, "BestFrame", "pill_dark", best, new Vector2(right - left, 64f));
         var label = Widgets.Label(row.Transform, "LabelBest", "", TextStyle.Menu(32f), best);
-        label.SceneObject.AddComponent<TitleBestLabel>().TextFormat = BestLabel.Format;
+        var bestLabel = label.SceneObject.AddComponent<TitleBestLabel>();
+        bestLabel.TextFormat = BestLabel.Format;
         var sound = Widgets.Button<SoundButtonAssistant>(row.Transform, "ButtonSound", SoundButtonAssistant.SOUND_ON, new Vector2(side, 0f), size);
         Spread(sound.SceneObject, side, corner);
+        return bestLabel;
     }
 
     private static void Spread(SceneObject button, float x, float tabletX)
@@ -88,7 +105,7 @@ public static class TitleScene
     }
 
     /// <summary>The logo bobs in its slot; on a tablet, with room at the sides, it is larger.</summary>
-    private static void BuildLogo(Transform main)
+    private static TweenPosition BuildLogo(Transform main)
     {
         var slot = Widgets.Node(main, "LogoSlot", new Vector2(0f, 340f));
         slot.AddComponent<UIScaleAdjuster>().IPadScale = TABLET_LOGO_SCALE;
@@ -96,6 +113,7 @@ public static class TitleScene
         var bob = Widgets.PingPong<TweenPosition>(logo.SceneObject, 1.6f);
         bob.From = new Vector3(0f, -8f, 0f);
         bob.To = new Vector3(0f, 8f, 0f);
+        return bob;
     }
 
     private const float TABLET_LOGO_SCALE = 1.2f;
@@ -104,13 +122,13 @@ public static class TitleScene
     /// The big start button; in the builds with stages, once the tutorial has been seen, the same button opens
     /// the stage choice instead.
     /// </summary>
-    private static void BuildStart(Transform main, Transform canvas)
+    private static TweenScale BuildStart(Transform main, Transform canvas)
     {
         var at = new Vector2(0f, 110f);
         var size = new Vector2(230f, 236f);
         var type = ProjectSetting.Entity?.GameType ?? GameType.Mini;
         ButtonAssistant start;
-        if (type != GameType.Mini && StoreUtility.Load(Define.IS_FIRST_RUN, 0) != 0)
+        if (ShowsStages(type))
         {
             var stages = StageSelectPanel.Build(canvas, type);
             start = Widgets.Button<ToStageSelectButtonAssistant>(main, StageSelectPanel.OPEN_BUTTON, "btn_circle_big_green", at, size);
@@ -125,6 +143,7 @@ public static class TitleScene
         var pulse = Widgets.PingPong<TweenScale>(start.SceneObject, 0.8f);
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.05f, 1.05f, 1f);
+        return pulse;
     }
 
     private static readonly (GameMode Mode, string Icon, string English, string Japanese)[] Modes =
@@ -151,19 +170,20 @@ public static class TitleScene
     }
 
     /// <summary>Collection, share, ranking and more apps along the bottom, below the balls.</summary>
-    private static void BuildBottomRow(Transform main, HouseAdsController houseAds)
+    private static (TweetButtonAssistant Share, HouseAdButtonAssistant MoreApps) BuildBottomRow(Transform main, HouseAdsController houseAds)
     {
         var y = Widgets.Bottom + 62f;
         var size = new Vector2(120f, 124f);
         const float spacing = 150f;
         CollectionButton.Build(main, new Vector2(-1.5f * spacing, y));
-        Widgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", new Vector2(-0.5f * spacing, y), size).Location = ShareLocation.Title;
+        var share = Widgets.Button<TweetButtonAssistant>(main, "ButtonShare", "btn_share", new Vector2(-0.5f * spacing, y), size);
+        share.Location = ShareLocation.Title;
         Widgets.Button<NewModeRankingButton>(main, "ButtonRanking", "btn_ranking", new Vector2(0.5f * spacing, y), size);
-        BuildAdSlot(Widgets.Node(main, "AdButtons", new Vector2(1.5f * spacing, y)).Transform, size, houseAds);
+        return (share, BuildAdSlot(Widgets.Node(main, "AdButtons", new Vector2(1.5f * spacing, y)).Transform, size, houseAds));
     }
 
     /// <summary>The ad button and the more-apps button share the last place; the ad button hides and leaves the middle to more apps.</summary>
-    private static void BuildAdSlot(Transform slot, Vector2 size, HouseAdsController houseAds)
+    private static HouseAdButtonAssistant BuildAdSlot(Transform slot, Vector2 size, HouseAdsController houseAds)
     {
         var moreApps = Widgets.Button<HouseAdButtonAssistant>(slot, "ButtonMoreApps", "btn_more_apps", new Vector2(size.X / 2f, 0f), size);
         moreApps._houseAds = houseAds;
@@ -171,5 +191,6 @@ public static class TitleScene
         moreApps._newBadge = Widgets.Sprite(moreApps.Transform, "NewBadge", "badge_new", corner, new Vector2(56f, 56f), 1).SceneObject;
         var ad = Widgets.Button<TitleAdButtonAssistant>(slot, "ButtonAd", "btn_round_white", new Vector2(-size.X / 2f, 0f), size);
         ad._houseAdButton = moreApps.SceneObject;
+        return moreApps;
     }
 }
