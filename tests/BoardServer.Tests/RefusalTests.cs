@@ -52,15 +52,13 @@ public sealed class RefusalTests : IDisposable
             var time = Now(0);
             var score = Score(10);
             return [i.Signed(HttpMethod.Post, Posting, score, time, nonce), i.Signed(HttpMethod.Post, Posting, score, time, nonce)];
-        }
-        ),
+        }),
         ["replayed name change"] = (HttpStatusCode.Conflict, "replayed-request", i =>
         {
             var nonce = RequestSignature.NewNonce();
             return [i.Signed(HttpMethod.Put, "/name", new NameChange("Aki"), Now(0), nonce),
                 i.Signed(HttpMethod.Put, "/name", new NameChange("Aki"), Now(0), nonce)];
-        }
-        ),
+        }),
         ["unknown board"] = (HttpStatusCode.NotFound, "unknown-board", i => [i.Signed(HttpMethod.Post, "/boards/lbx-nothing-here-9/scores", Score(10))]),
         ["unknown board's top"] = (HttpStatusCode.NotFound, "unknown-board", i => [new HttpRequestMessage(HttpMethod.Get, "/boards/nope/top")]),
         ["below the board's lowest"] = (HttpStatusCode.UnprocessableEntity, "out-of-bounds", i => [i.Signed(HttpMethod.Post, $"/boards/{DISC}/scores", Score(0))]),

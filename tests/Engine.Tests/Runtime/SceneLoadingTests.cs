@@ -169,8 +169,7 @@ public sealed class SceneLoadingTests
                 // Made on the first load of A only.
                 if (kept is null)
                     (kept = new SceneObject("kept")).AddComponent<Counted>();
-            }
-        ),
+            }),
             ("B", () =>
             {
                 new SceneObject("before");
@@ -178,8 +177,7 @@ public sealed class SceneLoadingTests
                 SceneManager.MoveObjectToScene(kept, SceneManager.GetActiveScene());
                 kept.SetActive(true);
                 new SceneObject("after");
-            }
-        ));
+            }));
         SceneManager.SceneUnloading += () =>
         {
             unloading++;
