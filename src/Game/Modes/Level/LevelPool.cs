@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Game.Shell;
@@ -40,21 +41,25 @@ public static class LevelPool
     /// <summary>The roots of kept parts now in the loaded scene.</summary>
     private static readonly List<SceneObject> _lent = [];
     private static ScenePool _serving = new();
+    // A kept HUD is written in the language and laid out for the screen it was built for.
     private static bool _servingJapanese;
+    private static (int Width, int Height) _servingScreen;
     private static bool _takingHome;
 
     /// <summary>
     /// Serves the pool of the level scene about to be built, keeping the other level scenes' pools switched off for
-    /// their next visit. A change of language lets go of every pool, as a kept HUD shows the words it was built with.
-    /// Called before the scene takes anything.
+    /// their next visit. A change of language or of the screen's shape lets go of every pool. Called before the scene
+    /// takes anything.
     /// </summary>
     public static void Serve(string scene)
     {
         var japanese = Define.IsJapanese();
-        if (_servingJapanese != japanese)
+        var screen = (Screen.Width, Screen.Height);
+        if (_servingJapanese != japanese || _servingScreen != screen)
         {
             LetGoOfAll();
             _servingJapanese = japanese;
+            _servingScreen = screen;
         }
         if (!_pools.TryGetValue(scene, out var pool))
             _pools.Add(scene, pool = new ScenePool());
@@ -179,6 +184,7 @@ public static class LevelPool
         _lent.Clear();
         _serving = new ScenePool();
         _servingJapanese = false;
+        _servingScreen = default;
         _takingHome = false;
     }
 }
