@@ -13,6 +13,9 @@ namespace Lumex.Bench;
 /// generation in the frames that load no scene, then the worst scene's mean. Beside the mean of all frames it prints
 /// the mean of the play frames: those that neither load a scene nor are the first frame of the scene just loaded
 /// (where its behaviours start), so the level modes' scene load for every run does not weigh on it.
+/// The title's bot tours every mode, so its warm-up goes on until the tour has made one whole round (every mode
+/// visited once and back on the title), like the headless bench's untimed first pass: first visits build
+/// templates, pools and code once per process. Its warm-up frames are printed.
 /// </summary>
 internal static class GarbageBench
 {
@@ -23,6 +26,10 @@ internal static class GarbageBench
         Define.Scene.TITLE, Define.Scene.GAME, Define.Scene.TUTORIAL, Define.Scene.RESULT, Define.Scene.BALL, Define.Scene.GAME2,
         Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH,
     ];
+
+    /// <summary>The scenes the title's tour plays, the Lumex mode's lesson counting as its game.</summary>
+    private static readonly string[] TouredScenes =
+        [Define.Scene.GAME, Define.Scene.GAME2, Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD, Define.Scene.GAME_SCREW_RUSH];
 
     public static int Run(string[] args)
     {
@@ -52,6 +59,8 @@ internal static class GarbageBench
             Input.Source = new Autopilot();
             SceneManager.SceneLoaded += Loaded;
             host.Step(FrameStats.WARM_UP_FRAMES);
+            if (scene == Define.Scene.TITLE)
+                Console.WriteLine($"{scene} warm_up_frames={FrameStats.WARM_UP_FRAMES + StepThroughOneRound(host)}");
 
             long allocated = 0, inPlay = 0;
             var playFrames = 0;
@@ -86,6 +95,28 @@ internal static class GarbageBench
             SceneManager.SceneLoaded -= Loaded;
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Steps until every mode's scene has loaded and the title is back; the frames stepped.</summary>
+    private static int StepThroughOneRound(HeadlessHost host)
+    {
+        var unvisited = new HashSet<string>(TouredScenes);
+        void Visited(Scene s, LoadSceneMode mode) => unvisited.Remove(s.Name == Define.Scene.TUTORIAL ? Define.Scene.GAME : s.Name);
+        SceneManager.SceneLoaded += Visited;
+        var frames = 0;
+        try
+        {
+            while (unvisited.Count > 0 || SceneManager.GetActiveScene().Name != Define.Scene.TITLE)
+            {
+                host.Step();
+                frames++;
+            }
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Visited;
+        }
+        return frames;
     }
 
     private static (int Gen0, int Gen1, int Gen2) Generations() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));

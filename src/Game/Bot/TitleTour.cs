@@ -18,7 +18,8 @@ namespace Lumex.Game.Bot;
 /// buttons (Lumex, Disc, Door, Zudad, Screw rush), lets the mode's bot play it for about two minutes, then goes
 /// home through the mode's home buttons (opening the pause screen for it when needed) and starts the next,
 /// round and round, closing the leaderboard screen or the video card when one is in the way. After each full round
-/// the heap is marked for the run's report.
+/// the heap is marked for the run's report, in the frame that loads the next scene: the mark's full collection
+/// falls in a load, not in play.
 /// </summary>
 public sealed class TitleTour
 {
@@ -53,7 +54,13 @@ public sealed class TitleTour
     private int _framesSinceTap;
     private float _secondsUnderCard;
 
-    public TitleTour(float secondsPerMode = SECONDS_PER_MODE) => _secondsPerMode = secondsPerMode;
+    private readonly Action<Scene, LoadSceneMode> _markRound;
+
+    public TitleTour(float secondsPerMode = SECONDS_PER_MODE)
+    {
+        _secondsPerMode = secondsPerMode;
+        _markRound = MarkRound;
+    }
 
     /// <summary>Taps for the tour this frame and returns true, or returns false to let the mode's bot play.</summary>
     public bool Poll(InputFrame frame)
@@ -122,6 +129,12 @@ public sealed class TitleTour
         if (_mode != 0)
             return;
         _rounds++;
+        SceneManager.SceneLoaded += _markRound;
+    }
+
+    private void MarkRound(Scene scene, LoadSceneMode mode)
+    {
+        SceneManager.SceneLoaded -= _markRound;
         HeapMarks.Take($"round {_rounds}");
     }
 

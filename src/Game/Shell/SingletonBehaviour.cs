@@ -4,7 +4,8 @@ namespace Lumex.Game.Shell;
 
 /// <summary>
 /// One shared instance per manager class, found on first read among the loaded scenes and initialised
-/// once. A destroyed instance counts as none, so the next read finds the next scene's manager.
+/// once. A destroyed instance counts as none, so the next read finds the next scene's manager; one put away
+/// switched off (a kept scene's, waiting for its next visit) gives way to a live one in the loaded scenes.
 /// </summary>
 public abstract class SingletonBehaviour<T> : BehaviourWithInit where T : SingletonBehaviour<T>
 {
@@ -14,15 +15,18 @@ public abstract class SingletonBehaviour<T> : BehaviourWithInit where T : Single
     {
         get
         {
-            if (_instance.Exists())
+            if (_instance.Exists() && _instance.SceneObject.ActiveInHierarchy)
                 return _instance;
-            _instance = FindFirstObjectByType<T>();
-            if (!_instance.Exists())
+            var found = FindFirstObjectByType<T>();
+            if (!found.Exists())
             {
+                if (_instance.Exists())
+                    return _instance;
                 _instance = null;
                 Log.Error($"{typeof(T).Name}: no instance in the loaded scenes");
                 return null;
             }
+            _instance = found;
             _instance.InitIfNeeded();
             return _instance;
         }

@@ -6,11 +6,12 @@ namespace Lumex.Game.Tests.App;
 public sealed class TourTests : IDisposable
 {
     /// <summary>
-    /// The most scene objects alive at once in any mode the tour plays. A level mode makes its course's rows while
-    /// its scene loads, at most 200 of them, so the peak grows with the levels the tour reaches, up to that cap:
-    /// about 1,160 in ten minutes, 1,800 in an hour.
+    /// The most scene objects alive at once in any mode the tour plays, the modes' kept scenes waiting hidden
+    /// included. A level mode makes its course's rows while its scene loads and keeps them while the tour plays the
+    /// others, and a course grows with its level, so the peak grows slowly with the levels the tour reaches: about
+    /// 2,950 in ten minutes, 3,460 in an hour.
     /// </summary>
-    private const int PEAK_SCENE_OBJECTS = 2000;
+    private const int PEAK_SCENE_OBJECTS = 4000;
 
     private static readonly string[] _modeScenes = ["Game", "Game2", "GameDoor", "GameZudad", "GameScrewRush"];
 

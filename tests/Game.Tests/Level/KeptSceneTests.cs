@@ -72,6 +72,30 @@ public sealed class KeptSceneTests
     }
 
     [Fact]
+    public void A_screen_of_another_shape_between_runs_gets_a_hud_laid_out_for_it()
+    {
+        Rect box;
+        using (var run = new LevelRun(LevelVariant.Zudad))
+        {
+            var manager = run.Manager;
+            SceneNavigator.Instance!.MoveScene(Define.Scene.TITLE);
+            run.Step(2);
+            Engine.Device.Screen.SetSize(1080, 2340);
+            SceneNavigator.Instance!.MoveScene(Define.Scene.GAME_ZUDAD);
+            run.Step(2);
+
+            Assert.True(manager.IsDestroyed);
+            Assert.NotSame(manager, run.Manager);
+            box = PauseButtonBox();
+        }
+
+        using var fresh = new LevelRun(LevelVariant.Zudad, () => Engine.Device.Screen.SetSize(1080, 2340));
+        Assert.Equal(PauseButtonBox(), box);
+    }
+
+    private static Rect PauseButtonBox() => UiWidgetReport.ScreenBox(SceneObject.Find(PauseScreen.PAUSE_BUTTON)!.GetComponent<UiWidget>()!);
+
+    [Fact]
     public void A_skin_panel_opened_in_one_run_goes_with_it_and_the_next_run_opens_one_showing_the_gems_of_now()
     {
         using var run = new LevelRun(LevelVariant.Disc);

@@ -46,20 +46,40 @@ public sealed class LevelPoolTests
     }
 
     [Fact]
-    public void Another_level_mode_lets_go_of_what_the_pool_kept_for_the_last_one()
+    public void Another_level_mode_and_the_title_leave_the_last_mode_its_objects_unseen_and_its_next_visit_takes_them_back()
     {
         using var run = new LevelRun(LevelVariant.Disc);
         run.LayOutCourse();
         run.Step(30);
-        var discs = SceneObject.Find(LevelPool.HOME)!.Transform.Children.Select(t => t.SceneObject).ToArray();
-        Assert.NotEmpty(discs);
+        var disc = run.Manager;
+        var home = SceneObject.Find(LevelPool.HOME)!;
+        var kept = home.Transform.Children.Select(t => t.SceneObject).ToArray();
+        Assert.NotEmpty(kept);
 
         SceneManager.LoadScene(Define.Scene.GAME_DOOR);
         run.Step(2);
 
-        // Gone at once, not at the frame's end, so they never count beside the Door's own.
-        Assert.All(discs, o => Assert.True(o.IsDestroyed, o.Name));
-        Assert.NotEmpty(SceneObject.Find(LevelPool.HOME)!.Transform.Children);
+        // The door's own manager runs the door, and nothing of the disc's is live or found beside it.
+        Assert.All(kept, o => Assert.False(o.IsDestroyed, o.Name));
+        Assert.All(kept, o => Assert.False(o.ActiveInHierarchy, o.Name));
+        Assert.NotSame(disc, run.Manager);
+        Assert.Same(LevelVariant.Door, run.Manager.variant);
+        Assert.Same(run.Manager, NowPlaying.Mode);
+        Assert.Null(EngineObject.FindFirstObjectByType<DiscRow>());
+        Assert.NotSame(home, SceneObject.Find(LevelPool.HOME));
+        Assert.DoesNotContain(SceneObject.Find(LevelPool.HOME)!.Transform.Children, t => kept.Contains(t.SceneObject));
+
+        SceneManager.LoadScene(Define.Scene.TITLE);
+        run.Step(2);
+        SceneManager.LoadScene(Define.Scene.GAME2);
+        run.Step(2);
+        run.LayOutCourse();
+
+        Assert.Same(disc, run.Manager);
+        Assert.Same(disc, NowPlaying.Mode);
+        Assert.Same(home, SceneObject.Find(LevelPool.HOME));
+        Assert.Null(EngineObject.FindFirstObjectByType<DoorRow>());
+        AssertTakenFrom(kept, [.. run.Rows, .. EngineObject.FindFirstObjectByType<CloudManager>()!.ActiveClouds]);
     }
 
     [Theory]

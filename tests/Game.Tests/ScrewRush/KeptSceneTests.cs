@@ -12,7 +12,7 @@ namespace Lumex.Game.Tests.ScrewRushMode;
 
 /// <summary>
 /// A reload of "GameScrewRush" takes the stack and the canvas the last load made; what the player then finds must
-/// be what a first load builds, and leaving for another scene must take the kept objects away.
+/// be what a first load builds, and while the player is elsewhere the kept objects wait where nothing finds them.
 /// </summary>
 [Collection("Game")]
 public sealed class KeptSceneTests
@@ -84,26 +84,71 @@ public sealed class KeptSceneTests
     [Theory]
     [InlineData(ScrewRushScene.HOME_BUTTON)]
     [InlineData(ScrewRushEndingPanel.HOME_BUTTON)]
-    public void Going_home_takes_the_kept_stack_and_canvas_away_and_the_next_visit_builds_its_own(string homeButton)
+    public void Going_home_and_to_another_mode_keeps_the_stack_and_canvas_unseen_and_the_next_visit_finds_them_as_a_first_load_builds(string homeButton)
     {
-        using var round = new ScrewRushRound();
+        string again;
+        List<int> best;
+        int background;
+        using (var round = new ScrewRushRound())
+        {
+            var panels = round.Controller.stack!.Panels.ToList();
+            var canvas = round.Manager.TitleListUI[0]!.Transform.Root.SceneObject;
+            if (homeButton == ScrewRushEndingPanel.HOME_BUTTON)
+                PlayToEnding(round);
+            round.Game.Tap(homeButton);
+            Assert.True(round.StepUntil(() => round.Scene == Define.Scene.TITLE, FPS * 3));
+            AssertKeptUnseen(panels, canvas);
+            SceneNavigator.Instance!.MoveScene(Define.Scene.GAME2);
+            Assert.True(round.StepUntil(() => round.Scene == Define.Scene.GAME2, FPS * 3));
+            round.Step(2);
+            AssertKeptUnseen(panels, canvas);
+
+            SceneNavigator.Instance!.MoveScene(Define.Scene.GAME_SCREW_RUSH);
+            Assert.True(round.StepUntil(() => round.Scene == Define.Scene.GAME_SCREW_RUSH, FPS * 3));
+            round.Step(FRAMES_AFTER_LOAD);
+            Assert.Equal(panels, round.Controller.stack!.Panels);
+            Assert.Same(canvas, round.Manager.TitleListUI[0]!.Transform.Root.SceneObject);
+            again = Describe();
+            best = UserData.BestScoreScrewRush;
+            background = UserData.ScrewBG;
+        }
+
+        using var fresh = new ScrewRushRound(prepareStore: () =>
+        {
+            UserData.BestScoreScrewRush = best;
+            UserData.ScrewBG = background;
+        });
+        fresh.Step(FRAMES_AFTER_LOAD - 1);
+        Assert.Equal(Describe(), again);
+    }
+
+    [Fact]
+    public void Another_language_between_visits_gets_a_canvas_written_in_it()
+    {
+        using var round = new ScrewRushRound(language: Engine.Device.SystemLanguage.English);
         var panels = round.Controller.stack!.Panels.ToList();
         var canvas = round.Manager.TitleListUI[0]!.Transform.Root.SceneObject;
-        if (homeButton == ScrewRushEndingPanel.HOME_BUTTON)
-            PlayToEnding(round);
-        round.Game.Tap(homeButton);
+        round.Game.Tap(ScrewRushScene.HOME_BUTTON);
         Assert.True(round.StepUntil(() => round.Scene == Define.Scene.TITLE, FPS * 3));
-
-        Assert.All(panels, p => Assert.True(p.IsDestroyed));
-        Assert.All(panels, p => Assert.True(p.theScewBase!.IsDestroyed && p.theScewSecond!.IsDestroyed));
-        Assert.True(canvas.IsDestroyed);
-        Assert.Null(SceneObject.Find(ScrewRushStack.NAME));
-
+        Engine.Storage.SettingsFile.Change(settings => settings with { Language = Engine.Device.SystemLanguage.Japanese });
         SceneNavigator.Instance!.MoveScene(Define.Scene.GAME_SCREW_RUSH);
         Assert.True(round.StepUntil(() => round.Scene == Define.Scene.GAME_SCREW_RUSH, FPS * 3));
         round.Step(2);
-        Assert.DoesNotContain(round.Controller.stack!.Panels, panels.Contains);
-        Assert.Equal(ScrewRushTuning.PANEL_COUNT + ScrewRushTuning.SPARE_PANELS, round.Controller.stack.Panels.Count);
+
+        Assert.True(canvas.IsDestroyed);
+        Assert.All(panels, p => Assert.True(p.IsDestroyed));
+        Assert.Equal("スクリューラッシュ", SceneObject.Find("LabelTitle")!.GetComponent<UiLabel>()!.Text);
+    }
+
+    /// <summary>The kept objects live on, switched off, and neither searches nor the shown widgets meet them.</summary>
+    private static void AssertKeptUnseen(List<ScrewRushTile> panels, SceneObject canvas)
+    {
+        Assert.All(panels, p => Assert.False(p.IsDestroyed || p.SceneObject.ActiveInHierarchy));
+        Assert.False(canvas.IsDestroyed || canvas.ActiveInHierarchy);
+        Assert.Null(SceneObject.Find(ScrewRushStack.NAME));
+        Assert.Null(EngineObject.FindFirstObjectByType<ScrewRushTile>());
+        Assert.DoesNotContain(UiWidgetReport.Capture(), w => w.Name.EndsWith(ScrewRushScene.TIMER_LABEL, StringComparison.Ordinal));
+        Assert.Null(SceneObject.Find(ScrewRushScene.TIMER_LABEL));
     }
 
     [Fact]

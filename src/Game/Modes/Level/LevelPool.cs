@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Game.Shell;
@@ -7,8 +8,9 @@ namespace Lumex.Game.Modes.Level;
 
 /// <summary>
 /// The obstacle rows, the tunnel rings, the clouds and the finish line of the level modes, kept from run to run: every run reloads
-/// its scene, and building them anew was most of what a run allocated. They live under one lasting object
-/// at the origin, so an object's local place is its place in the scene. A scene's owner takes them here and gives
+/// its scene, and building them anew was most of what a run allocated. Each level scene has its own pool, kept while the
+/// player is elsewhere too, under a lasting object of its own at the origin, so an object's local place is its place in the
+/// scene; the homes of the scenes not being served are switched off. A scene's owner takes them here and gives
 /// them all back when it goes; an object given back is reset to how its template built it (a row's parts too) and
 /// waits hidden. A template name stands for one build.
 /// Whole parts of the scene (the playfield, the HUD) are kept too: lent to each load of the scene, they go back home
@@ -26,35 +28,57 @@ public static class LevelPool
         public readonly Stack<SceneObject> Free = new();
     }
 
-    private static readonly Dictionary<string, Shelf> _shelves = [];
-    /// <summary>The kept parts of the scene served, by the type of what their builder returned, with their roots.</summary>
-    private static readonly Dictionary<Type, (SceneObject[] Roots, object Parts)> _kept = [];
+    /// <summary>What the pool holds for one level scene: its shelves, its kept parts and the home they wait under.</summary>
+    private sealed class ScenePool
+    {
+        public readonly Dictionary<string, Shelf> Shelves = [];
+        /// <summary>The kept parts of the scene, by the type of what their builder returned, with their roots.</summary>
+        public readonly Dictionary<Type, (SceneObject[] Roots, object Parts)> Kept = [];
+        public SceneObject? Home;
+    }
+
+    private static readonly Dictionary<string, ScenePool> _pools = [];
     /// <summary>The roots of kept parts now in the loaded scene.</summary>
     private static readonly List<SceneObject> _lent = [];
-    private static SceneObject? _home;
-    private static string? _serving;
+    private static ScenePool _serving = new();
+    // A kept HUD is written in the language and laid out for the screen it was built for.
     private static bool _servingJapanese;
+    private static (int Width, int Height) _servingScreen;
+    private static bool _takingHome;
 
     /// <summary>
-    /// Keeps the pool for one level mode at a time: the first load of another mode's scene lets go of every
-    /// object the pool holds for the last one, so they neither live on hidden beside the new ones nor keep
-    /// their memory. A change of language lets go too, as the kept HUD shows the words it was built with.
-    /// Called before the scene takes anything.
+    /// Serves the pool of the level scene about to be built, keeping the other level scenes' pools switched off for
+    /// their next visit. A change of language or of the screen's shape lets go of every pool. Called before the scene
+    /// takes anything.
     /// </summary>
     public static void Serve(string scene)
     {
         var japanese = Define.IsJapanese();
-        if (_serving == scene && _servingJapanese == japanese)
+        var screen = (Screen.Width, Screen.Height);
+        if (_servingJapanese != japanese || _servingScreen != screen)
+        {
+            LetGoOfAll();
+            _servingJapanese = japanese;
+            _servingScreen = screen;
+        }
+        if (!_pools.TryGetValue(scene, out var pool))
+            _pools.Add(scene, pool = new ScenePool());
+        if (pool == _serving)
             return;
-        _serving = scene;
-        _servingJapanese = japanese;
-        if (_home.Exists())
-            EngineObject.DestroyImmediate(_home);
-        _home = null;
-        _shelves.Clear();
-        _kept.Clear();
+        _serving = pool;
+        foreach (var other in _pools.Values)
+            if (other.Home.Exists())
+                other.Home.SetActive(other == pool);
+    }
+
+    private static void LetGoOfAll()
+    {
+        foreach (var pool in _pools.Values)
+            if (pool.Home.Exists())
+                EngineObject.DestroyImmediate(pool.Home);
+        _pools.Clear();
+        _serving = new ScenePool();
         _lent.Clear();
-        SceneManager.SceneUnloading -= TakeHome;
     }
 
     /// <summary>
@@ -63,7 +87,7 @@ public static class LevelPool
     /// </summary>
     public static T? TakeKept<T>() where T : class
     {
-        if (!_kept.TryGetValue(typeof(T), out var kept))
+        if (!_serving.Kept.TryGetValue(typeof(T), out var kept))
             return null;
         foreach (var root in kept.Roots)
         {
@@ -79,7 +103,7 @@ public static class LevelPool
     public static void Keep<T>(T parts, params SceneObject[] roots) where T : class
     {
         Home();
-        _kept[typeof(T)] = (roots, parts);
+        _serving.Kept[typeof(T)] = (roots, parts);
         _lent.AddRange(roots);
     }
 
@@ -99,7 +123,7 @@ public static class LevelPool
     /// <summary>An object of the template, free or newly built, at the origin; one that was free is still hidden.</summary>
     public static SceneObject Take(Prefab template)
     {
-        if (_shelves.TryGetValue(template.Name, out var shelf) && shelf.Free.TryPop(out var free))
+        if (_serving.Shelves.TryGetValue(template.Name, out var shelf) && shelf.Free.TryPop(out var free))
             return free;
         return Build(template);
     }
@@ -114,12 +138,12 @@ public static class LevelPool
             Give(Build(template));
     }
 
-    public static int FreeCount(Prefab template) => _shelves.TryGetValue(template.Name, out var shelf) ? shelf.Free.Count : 0;
+    public static int FreeCount(Prefab template) => _serving.Shelves.TryGetValue(template.Name, out var shelf) ? shelf.Free.Count : 0;
 
     /// <summary>Takes an object back: its tweens stopped, a row's parts as built, hidden at the origin at its built size.</summary>
     public static void Give(SceneObject obj)
     {
-        if (!obj.Exists() || obj.Prefab is not { } template || !_shelves.TryGetValue(template.Name, out var shelf))
+        if (!obj.Exists() || obj.Prefab is not { } template || !_serving.Shelves.TryGetValue(template.Name, out var shelf))
             return;
         obj.Transform.DoKill();
         obj.GetComponent<ILevelRow>()?.Restore();
@@ -133,30 +157,34 @@ public static class LevelPool
     private static SceneObject Build(Prefab template)
     {
         var made = template.Instantiate(Home());
-        if (!_shelves.ContainsKey(template.Name))
-            _shelves.Add(template.Name, new Shelf(made.Name, made.Transform.LocalScale));
+        if (!_serving.Shelves.ContainsKey(template.Name))
+            _serving.Shelves.Add(template.Name, new Shelf(made.Name, made.Transform.LocalScale));
         return made;
     }
 
     private static Transform Home()
     {
-        if (!_home.Exists())
+        if (!_serving.Home.Exists())
         {
-            _home = new SceneObject(HOME);
-            EngineObject.DontDestroyOnLoad(_home);
-            SceneManager.SceneUnloading += TakeHome;
+            _serving.Home = new SceneObject(HOME);
+            EngineObject.DontDestroyOnLoad(_serving.Home);
         }
-        return _home.Transform;
+        if (!_takingHome)
+        {
+            SceneManager.SceneUnloading += TakeHome;
+            _takingHome = true;
+        }
+        return _serving.Home.Transform;
     }
 
     [ResetOnHostStart]
     internal static void ResetStatics()
     {
-        _shelves.Clear();
-        _kept.Clear();
+        _pools.Clear();
         _lent.Clear();
-        _home = null;
-        _serving = null;
+        _serving = new ScenePool();
         _servingJapanese = false;
+        _servingScreen = default;
+        _takingHome = false;
     }
 }

@@ -7,8 +7,9 @@ namespace Lumex.Game.Modes.ScrewRush;
 /// <summary>
 /// Keeps the stack and the canvas of "GameScrewRush" from one load of the scene to the next: every round reloads
 /// it, and building them anew was nearly all a round allocated. While the scene runs they are its own root objects;
-/// as the scene goes they wait, restored, under a lasting object that is switched off, and the next build of the
-/// scene takes them back. Once any other scene has loaded instead, they are destroyed.
+/// as the scene goes they wait, restored, under a lasting object that is switched off, while the player is elsewhere
+/// too, and the next build of the scene takes them back. A kept canvas is laid out for its screen and written in its
+/// language, so a change of either lets them go.
 /// </summary>
 public static class ScrewRushKeep
 {
@@ -17,18 +18,19 @@ public static class ScrewRushKeep
     private static ScrewRushSceneParts? _parts;
     private static SceneObject? _home;
     private static bool _waiting;
-    // The canvas is laid out for the screen it was built on.
+    // The canvas is laid out for the screen it was built on, in the language it was built in.
     private static (int Width, int Height) _screen;
+    private static bool _japanese;
 
     /// <summary>
     /// The parts the last load made, restored and moved into the scene being built; null when there are none, or
-    /// when the screen has changed shape since they were built (they are let go then).
+    /// when the screen has changed shape or the language has changed since they were built (they are let go then).
     /// </summary>
     public static ScrewRushSceneParts? Take()
     {
         if (!_waiting || _parts is null)
             return null;
-        if (_screen != (Screen.Width, Screen.Height))
+        if (_screen != (Screen.Width, Screen.Height) || _japanese != Define.IsJapanese())
         {
             LetGo();
             return null;
@@ -46,8 +48,8 @@ public static class ScrewRushKeep
         if (_parts is null)
         {
             SceneManager.SceneUnloading += PutAway;
-            SceneManager.SceneLoaded += LetGoForAnother;
             _screen = (Screen.Width, Screen.Height);
+            _japanese = Define.IsJapanese();
         }
         _parts = parts;
     }
@@ -70,16 +72,9 @@ public static class ScrewRushKeep
         _waiting = true;
     }
 
-    private static void LetGoForAnother(Scene scene, LoadSceneMode mode)
-    {
-        if (mode == LoadSceneMode.Single && _waiting && scene.Name != Define.Scene.GAME_SCREW_RUSH)
-            LetGo();
-    }
-
     private static void LetGo()
     {
         SceneManager.SceneUnloading -= PutAway;
-        SceneManager.SceneLoaded -= LetGoForAnother;
         if (_home.Exists())
             EngineObject.DestroyImmediate(_home);
         _home = null;
