@@ -30,7 +30,7 @@ public static class TitleKeep
 
     private static TitleCanvasParts? _parts;
     private static Look _look;
-    private static SceneObject? _home;
+    private static readonly KeptHome _home = new(HOME);
     private static bool _waiting;
 
     /// <summary>
@@ -78,36 +78,23 @@ public static class TitleKeep
             return;
         }
         canvas.SetActive(false);
-        canvas.Transform.SetParent(Home().Transform, false);
+        canvas.Transform.SetParent(_home.Transform, false);
         _waiting = true;
     }
 
     private static void LetGo()
     {
         SceneManager.SceneUnloading -= PutAway;
-        if (_home.Exists())
-            EngineObject.DestroyImmediate(_home);
-        _home = null;
+        _home.Destroy();
         _parts = null;
         _waiting = false;
-    }
-
-    private static SceneObject Home()
-    {
-        if (!_home.Exists())
-        {
-            _home = new SceneObject(HOME);
-            _home.SetActive(false);
-            EngineObject.DontDestroyOnLoad(_home);
-        }
-        return _home;
     }
 
     [ResetOnHostStart]
     internal static void ResetStatics()
     {
         _parts = null;
-        _home = null;
+        _home.Forget();
         _waiting = false;
     }
 }

@@ -16,7 +16,7 @@ public static class ScrewRushKeep
     public const string HOME = "ScrewRushKeep";
 
     private static ScrewRushSceneParts? _parts;
-    private static SceneObject? _home;
+    private static readonly KeptHome _home = new(HOME);
     private static bool _waiting;
     // The canvas is laid out for the screen it was built on, in the language it was built in.
     private static (int Width, int Height) _screen;
@@ -65,9 +65,8 @@ public static class ScrewRushKeep
     {
         if (_parts is null || _waiting)
             return;
-        var home = Home();
-        _parts.Stack.Holder.Transform.SetParent(home.Transform, false);
-        _parts.Hud.Canvas.SetParent(home.Transform, false);
+        _parts.Stack.Holder.Transform.SetParent(_home.Transform, false);
+        _parts.Hud.Canvas.SetParent(_home.Transform, false);
         _parts.Restore();
         _waiting = true;
     }
@@ -75,29 +74,16 @@ public static class ScrewRushKeep
     private static void LetGo()
     {
         SceneManager.SceneUnloading -= PutAway;
-        if (_home.Exists())
-            EngineObject.DestroyImmediate(_home);
-        _home = null;
+        _home.Destroy();
         _parts = null;
         _waiting = false;
-    }
-
-    private static SceneObject Home()
-    {
-        if (!_home.Exists())
-        {
-            _home = new SceneObject(HOME);
-            _home.SetActive(false);
-            EngineObject.DontDestroyOnLoad(_home);
-        }
-        return _home;
     }
 
     [ResetOnHostStart]
     internal static void ResetStatics()
     {
         _parts = null;
-        _home = null;
+        _home.Forget();
         _waiting = false;
     }
 }
