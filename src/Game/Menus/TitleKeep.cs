@@ -48,8 +48,7 @@ public static class TitleKeep
         }
         _waiting = false;
         var canvas = _parts.Canvas.SceneObject;
-        canvas.Transform.SetParent(null, false);
-        SceneManager.MoveObjectToScene(canvas, SceneManager.GetActiveScene());
+        KeptHome.BringIntoScene(canvas);
         canvas.SetActive(true);
         _parts.Reset();
         return _parts;

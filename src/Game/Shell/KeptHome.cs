@@ -32,6 +32,13 @@ public sealed class KeptHome(string name)
         _object = null;
     }
 
+    /// <summary>Takes a kept part out from under its home into the scene being built, as one of its roots.</summary>
+    public static void BringIntoScene(SceneObject part)
+    {
+        part.Transform.SetParent(null, false);
+        SceneManager.MoveObjectToScene(part, SceneManager.GetActiveScene());
+    }
+
     /// <summary>Forgets the home without destroying it: for a host's fresh start, where every object is gone already.</summary>
     public void Forget() => _object = null;
 }

@@ -91,8 +91,7 @@ public static class LevelPool
             return null;
         foreach (var root in kept.Roots)
         {
-            root.Transform.SetParent(null, false);
-            SceneManager.MoveObjectToScene(root, SceneManager.GetActiveScene());
+            KeptHome.BringIntoScene(root);
             root.SetActive(true);
             _lent.Add(root);
         }

@@ -36,9 +36,8 @@ public static class ScrewRushKeep
             return null;
         }
         _waiting = false;
-        var scene = SceneManager.GetActiveScene();
-        MoveInto(scene, _parts.Stack.Holder);
-        MoveInto(scene, _parts.Hud.Canvas.SceneObject);
+        KeptHome.BringIntoScene(_parts.Stack.Holder);
+        KeptHome.BringIntoScene(_parts.Hud.Canvas.SceneObject);
         return _parts;
     }
 
@@ -52,12 +51,6 @@ public static class ScrewRushKeep
             _japanese = Define.IsJapanese();
         }
         _parts = parts;
-    }
-
-    private static void MoveInto(Scene scene, SceneObject root)
-    {
-        root.Transform.SetParent(null, false);
-        SceneManager.MoveObjectToScene(root, scene);
     }
 
     /// <summary>The scene goes: the parts come home before anything of it is destroyed, dropping panels and flying bolts too.</summary>
