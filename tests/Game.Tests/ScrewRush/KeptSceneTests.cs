@@ -46,13 +46,7 @@ public sealed class KeptSceneTests
             background = UserData.ScrewBG;
         }
 
-        using var fresh = new ScrewRushRound(prepareStore: () =>
-        {
-            UserData.BestScoreScrewRush = best;
-            UserData.ScrewBG = background;
-        });
-        fresh.Step(FRAMES_AFTER_LOAD - 1);
-        Assert.Equal(Describe(), again);
+        AssertAFirstLoadFinds(again, best, background);
     }
 
     [Fact]
@@ -113,13 +107,7 @@ public sealed class KeptSceneTests
             background = UserData.ScrewBG;
         }
 
-        using var fresh = new ScrewRushRound(prepareStore: () =>
-        {
-            UserData.BestScoreScrewRush = best;
-            UserData.ScrewBG = background;
-        });
-        fresh.Step(FRAMES_AFTER_LOAD - 1);
-        Assert.Equal(Describe(), again);
+        AssertAFirstLoadFinds(again, best, background);
     }
 
     [Fact]
@@ -141,6 +129,18 @@ public sealed class KeptSceneTests
     }
 
     /// <summary>The kept objects live on, switched off, and neither searches nor the shown widgets meet them.</summary>
+    /// <summary>A first load with the store the revisit left builds the scene the revisit found.</summary>
+    private static void AssertAFirstLoadFinds(string again, List<int> best, int background)
+    {
+        using var fresh = new ScrewRushRound(prepareStore: () =>
+        {
+            UserData.BestScoreScrewRush = best;
+            UserData.ScrewBG = background;
+        });
+        fresh.Step(FRAMES_AFTER_LOAD - 1);
+        Assert.Equal(Describe(), again);
+    }
+
     private static void AssertKeptUnseen(List<ScrewRushTile> panels, SceneObject canvas)
     {
         Assert.All(panels, p => Assert.False(p.IsDestroyed || p.SceneObject.ActiveInHierarchy));
