@@ -148,6 +148,19 @@ public abstract class Behaviour : Component
             World.Hooks.QueueStart(this);
     }
 
+    /// <summary>
+    /// Has Awake, then Start, run again the next time the behaviour's object becomes active, as for a new one, and
+    /// drops its delayed calls: for a behaviour kept switched off and set back to its built state for another use.
+    /// </summary>
+    public void AwakeAgain()
+    {
+        if (SceneObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"'{SceneObject.Name}' is active: only a switched-off behaviour can awake again");
+        Awoken = false;
+        _started = false;
+        World.Delays.CancelAll(this);
+    }
+
     /// <summary>Starts a routine owned by this behaviour; it stops with the behaviour's object.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
 

@@ -126,6 +126,17 @@ public sealed class SceneObject : EngineObject
         return [.. list];
     }
 
+    /// <summary>Every behaviour of the switched-off object and of its children awakes again when next active (<see cref="Behaviour.AwakeAgain"/>).</summary>
+    public void AwakeAgainInChildren()
+    {
+        for (var i = 0; i < Components.Count; i++)
+            if (Components[i] is Behaviour { IsDestroyed: false } b)
+                b.AwakeAgain();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.AwakeAgainInChildren();
+    }
+
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeSelf)

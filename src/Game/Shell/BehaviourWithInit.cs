@@ -17,6 +17,9 @@ public abstract class BehaviourWithInit : Behaviour
         _isInitialized = true;
     }
 
+    /// <summary>Has the next <see cref="InitIfNeeded"/> set up again: for a kept behaviour set back to its built state.</summary>
+    protected void InitAgain() => _isInitialized = false;
+
     /// <summary>Set-up; every override calls the base first.</summary>
     protected virtual void Init() { }
 }

@@ -32,6 +32,13 @@ public abstract class SingletonBehaviour<T> : BehaviourWithInit where T : Single
         }
     }
 
+    /// <summary>The instance is put away: the next read looks for a live one and finds none rather than this.</summary>
+    protected void GiveUpInstance()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
     /// <summary>Subclasses set themselves up in Init, never here.</summary>
     protected sealed override void Awake()
     {

@@ -222,6 +222,43 @@ public sealed class SceneLoadingTests
         Assert.Throws<ArgumentException>(() => SceneManager.MoveObjectToScene(child, SceneManager.GetActiveScene()));
     }
 
+    private sealed class Logged : Behaviour
+    {
+        public List<string>? Log;
+        protected override void Awake() => Log!.Add("awake " + SceneObject.Name);
+        protected override void Start() => Log!.Add("start " + SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_switched_off_tree_awakes_and_starts_again_as_new_without_its_delayed_calls_and_a_live_one_refuses()
+    {
+        var log = new List<string>();
+        SceneObject? root = null;
+        using var host = TestHosts.Start(("A", () =>
+        {
+            root = new SceneObject("root");
+            root.AddComponent<Logged>().Log = log;
+            new SceneObject("child", root.Transform).AddComponent<Logged>().Log = log;
+        }));
+        host.Step(2);
+        Assert.Equal(["awake root", "awake child", "start root", "start child"], log);
+        var fired = 0;
+        root!.GetComponent<Logged>()!.Invoke(() => fired++, 0.5f);
+        Assert.Throws<InvalidOperationException>(root.AwakeAgainInChildren);
+
+        log.Clear();
+        root.SetActive(false);
+        root.AwakeAgainInChildren();
+        host.Step(60);
+        Assert.Equal(0, fired);
+        Assert.Empty(log);
+        root.SetActive(true);
+        host.Step();
+        Assert.Equal(["awake root", "awake child", "start root", "start child"], log);
+        host.Step(60);
+        Assert.Equal(0, fired);
+    }
+
     [Fact]
     public void Unknown_scene_names_are_reported_and_nothing_changes()
     {

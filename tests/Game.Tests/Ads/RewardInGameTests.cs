@@ -1,3 +1,4 @@
+using Lumex.Engine.Runtime;
 using Lumex.Engine.Storage;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Shell;
@@ -27,13 +28,15 @@ public sealed class RewardInGameTests
             using var store = SqliteKeyValueStore.Open(Path.Combine(ads.Game.DataDirectory, KeyValueStore.FileName));
             onDisk = store.GetInt(Define.CONTINUE_GAME, 0);
         };
+        var loaded = new List<string>();
+        SceneManager.SceneLoaded += (scene, _) => loaded.Add(scene.Name);
         AdsHost.Manager.ShowRewardVideo();
         ads.Service.Reward();
         ads.Service.Close();
         Assert.Equal(1, onDisk);
         ads.Game.Step();
+        Assert.Equal([Define.Scene.GAME], loaded);
         Assert.Equal(Define.Scene.GAME, ads.Game.Host.ActiveSceneName);
-        Assert.NotSame(manager, GameManager.Instance);
     }
 
     public enum NoReward { ClosedEarly, NotReady, FailedToShow }

@@ -116,12 +116,12 @@ public sealed class ContinueTests
         Assert.False(Dialog.ActiveSelf);
         Assert.True(MainManager.Instance!.showAdWhenRetry);
         Assert.Single(run.Ads.Shows);
-        var crashed = run.Manager;
+        var loads = run.Loads;
         run.Ads.Reward();
         run.Ads.Close();
 
         // The run goes on in a "Game" scene loaded afresh.
-        Assert.True(run.StepUntil(() => run.Manager != crashed && run.Manager.IsPlayingGame, 2));
+        Assert.True(run.StepUntil(() => run.Loads != loads && run.Manager.IsPlayingGame, 2));
         Assert.Equal(Define.Scene.GAME, run.Scene);
         Assert.Equal(40, run.Manager.Score);
         Assert.True(run.Manager.AlreadyContinue);

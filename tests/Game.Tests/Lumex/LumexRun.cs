@@ -27,6 +27,7 @@ internal sealed class LumexRun : IDisposable
         if (leaderboards is not null)
             services = services with { Leaderboards = _ => leaderboards };
         Game = new GameHost(scene: Define.Scene.TITLE, language: language, services: services);
+        SceneManager.SceneLoaded += (_, _) => Loads++;
         prepareStore?.Invoke();
         SceneNavigator.Instance!.MoveScene(Define.Scene.GAME);
         Game.Step(2);
@@ -39,6 +40,9 @@ internal sealed class LumexRun : IDisposable
     public PlayerScript Left => Ball("PlayerLeft");
     public PlayerScript Right => Ball("PlayerRight");
     public string Scene => Game.Host.ActiveSceneName;
+
+    /// <summary>Scenes loaded since the host started, the first "Game" included.</summary>
+    public int Loads { get; private set; }
 
     private static GamePlayScript Track => GamePlayScript.Instance!;
     private static SpawnPointScript Spawner => Track.spawnPointScript!;

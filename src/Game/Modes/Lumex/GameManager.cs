@@ -103,6 +103,33 @@ public sealed class GameManager : SingletonBehaviour<GameManager>, IModeRun
 
     protected override void OnDestroy() => NowPlaying.Clear(this);
 
+    /// <summary>
+    /// For a kept playfield put away switched off: the manager as its builder left it, in no mode's place, its HUD
+    /// forgotten and every theme hidden; it sets itself up again when next switched on.
+    /// </summary>
+    public void SetBackAsBuilt()
+    {
+        NowPlaying.Clear(this);
+        GiveUpInstance();
+        InitAgain();
+        _score = 0;
+        background = null;
+        dialogContinue = null;
+        noThanksButton = null;
+        labelNewBall = null;
+        labelNewStage = null;
+        labelNewStageTop = null;
+        _alreadyContinue = false;
+        _canShowPauseAds = true;
+        _isPlayingGame = false;
+        _isPaused = false;
+        OnGameEnd = static _ => { };
+        OnChangeScore = static _ => { };
+        foreach (var theme in _theme)
+            theme.SetActive(false);
+        _snowEffect?.SetActive(false);
+    }
+
     protected override void Start()
     {
         var isRun = playMode == PlayMode.PlayModeGame;

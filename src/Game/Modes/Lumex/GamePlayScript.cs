@@ -270,6 +270,24 @@ public sealed class GamePlayScript : Behaviour
             instance = null;
     }
 
+    /// <summary>For a kept playfield put away switched off: the clock stopped at nought as built, and no longer the instance; its builder tunes it again.</summary>
+    public void SetBackAsBuilt()
+    {
+        if (instance == this)
+            instance = null;
+        spawnPointScript = null;
+        spawnDistance = 0f;
+        distanceCount = 0f;
+        isRandomSpawn = false;
+        isSpeedUp = false;
+        nextScrollSpeed = 0f;
+        nextScrollSpeedDuration = 0f;
+        isOver = false;
+        isDelayOver = false;
+        camLocalPos = Vector3.Zero;
+        _openingLaid = false;
+    }
+
     [ResetOnHostStart]
     internal static void ResetStatics() => instance = null;
 }

@@ -15,6 +15,9 @@ namespace Lumex.Game.Modes.Lumex;
 public sealed record LumexPlayfieldParts(GameManager Manager, SceneObject GamePlay, GamePlayScript Track, SpawnPointScript Spawner,
     PlayerScript Left, PlayerScript Right, Camera Camera);
 
+/// <summary>A playfield as built, with its roots in their order and what its reset needs beyond the parts.</summary>
+internal sealed record KeptPlayfield(LumexPlayfieldParts Parts, SceneObject[] Roots, LumexThemeSet Themes, Lane Lane);
+
 /// <summary>
 /// The Lumex playfield shared by the game, the title backdrop and the tutorial: camera, four-lane track,
 /// spawner and end marker, the two balls, the cube template and the stage themes.
@@ -25,9 +28,59 @@ public static class LumexPlayfield
 
     private static readonly Color CubeColor = Color.FromBytes(255, 250, 244);
 
+    private static readonly Vector3 CameraAt = new(0f, 6.2f, -8f);
+    private static readonly Vector3 CameraLooksAt = new(0f, 0f, 7f);
+
+    /// <summary>
+    /// The playfield of a scene in the mode. The title's backdrop and the game take the one the last of them left,
+    /// set back as built (see <see cref="LumexPlayfieldKeep"/>); the tutorial and the demo build their own.
+    /// </summary>
     public static LumexPlayfieldParts Build(PlayMode mode)
     {
-        var camera = PlayCamera.Build(null, new Vector3(0f, 6.2f, -8f), new Vector3(0f, 0f, 7f), View);
+        if (mode is not (PlayMode.PlayModeTitle or PlayMode.PlayModeGame))
+            return BuildNew(mode).Parts;
+        var look = LumexPlayfieldKeep.Look.Now();
+        var kept = LumexPlayfieldKeep.Take(look);
+        if (kept is null)
+        {
+            kept = BuildNew(mode);
+            LumexPlayfieldKeep.Keep(kept, look);
+            return kept.Parts;
+        }
+        kept.Parts.Manager.playMode = mode;
+        foreach (var root in kept.Roots)
+        {
+            KeptHome.BringIntoScene(root);
+            root.SetActive(root != kept.Parts.GamePlay || mode == PlayMode.PlayModeTitle);
+        }
+        PlayCamera.Light(View);
+        return kept.Parts;
+    }
+
+    /// <summary>
+    /// A kept playfield put away switched off: every part as <see cref="BuildNew"/> left it, its behaviours to awake
+    /// and start again as new ones when the next scene switches it on.
+    /// </summary>
+    internal static void SetBackAsBuilt(KeptPlayfield kept)
+    {
+        var parts = kept.Parts;
+        parts.Manager.SetBackAsBuilt();
+        parts.Track.SetBackAsBuilt();
+        Tune(parts.Track);
+        parts.Spawner.SetBackAsBuilt();
+        parts.Left.SetBackAsBuilt(BallRest(PlayerType.PlayerTypeLeft));
+        parts.Right.SetBackAsBuilt(BallRest(PlayerType.PlayerTypeRight));
+        kept.Lane.SetBackAsBuilt();
+        LumexThemes.SetBackAsBuilt(kept.Themes);
+        parts.Camera.Transform.LocalPosition = CameraAt;
+        parts.Camera.Transform.LookAt(CameraLooksAt);
+        foreach (var root in kept.Roots)
+            root.AwakeAgainInChildren();
+    }
+
+    private static KeptPlayfield BuildNew(PlayMode mode)
+    {
+        var camera = PlayCamera.Build(null, CameraAt, CameraLooksAt, View);
 
         var managerObject = new SceneObject("GameManager");
         var gamePlay = new SceneObject("GamePlay");
@@ -38,10 +91,7 @@ public static class LumexPlayfield
         var (left, right) = BuildBalls(gamePlay.Transform);
 
         track.spawnPointCube = spawner.SceneObject;
-        track.scrollSpeed = START_SPEED;
-        track.maxDieCountDown = MAX_DIE_COUNT_DOWN;
-        track.speedBalance = [.. SpeedTable];
-        track.spawnDistanceData = [.. GapTable];
+        Tune(track);
 
         var manager = managerObject.AddComponent<GameManager>();
         manager.playMode = mode;
@@ -51,8 +101,21 @@ public static class LumexPlayfield
         var themes = LumexThemes.Build(managerObject.Transform, camera, lane);
         manager._theme = themes.Themes;
         manager._snowEffect = themes.Snow;
-        return new LumexPlayfieldParts(manager, gamePlay, track, spawner, left, right, camera);
+        var parts = new LumexPlayfieldParts(manager, gamePlay, track, spawner, left, right, camera);
+        return new KeptPlayfield(parts, [camera.SceneObject, managerObject, gamePlay], themes, lane.GetComponent<Lane>()!);
     }
+
+    /// <summary>The track's start speed, crash count-down and its speed and gap tables.</summary>
+    private static void Tune(GamePlayScript track)
+    {
+        track.scrollSpeed = START_SPEED;
+        track.maxDieCountDown = MAX_DIE_COUNT_DOWN;
+        track.speedBalance = [.. SpeedTable];
+        track.spawnDistanceData = [.. GapTable];
+    }
+
+    /// <summary>Where a ball rests, in the middle of its half's inner lane.</summary>
+    private static Vector3 BallRest(PlayerType type) => new((int)type * LANE_WIDTH / 2f, 0f, 0f);
 
     /// <summary>Four lanes of one unit, with slightly lighter lines between and beside them; returns the lane surface.</summary>
     private static SceneObject BuildTrack(Transform parent)
@@ -125,7 +188,7 @@ public static class LumexPlayfield
     private static PlayerScript BuildBall(Transform parent, string name, PlayerType type)
     {
         var ball = new SceneObject(name, parent) { Tag = Define.Tag.PLAYER, Layer = Define.LayerNo.PLAYER };
-        ball.Transform.LocalPosition = new Vector3((int)type * LANE_WIDTH / 2f, 0f, 0f);
+        ball.Transform.LocalPosition = BallRest(type);
         ball.Transform.LocalScale = new Vector3(BALL_SIZE);
         var white = BallSkins.Of(1);
         var body = ball.AddComponent<MeshRenderer>();

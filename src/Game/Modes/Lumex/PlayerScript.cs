@@ -169,6 +169,34 @@ public sealed class PlayerScript : Behaviour
             Transform.GetChild(i).SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// For a kept playfield put away switched off: the ball whole and resting, at its built place and unturned, its burst
+    /// put out and its second skin part bare; Start dresses it again.
+    /// </summary>
+    public void SetBackAsBuilt(Vector3 builtPosition)
+    {
+        state = PlayerState.PlayerStateStandA;
+        moveTime = 0f;
+        isDead = false;
+        _touchId = -1;
+        Transform.LocalPosition = builtPosition;
+        Transform.LocalRotation = Quaternion.Identity;
+        _renderer?.Enabled = true;
+        if (_particle is not null)
+        {
+            _particle.Stop();
+            _particle.Clear();
+        }
+        if (_rendererSecond is not null)
+        {
+            _rendererSecond.Mesh = null;
+            _rendererSecond.SharedMaterials = [];
+            _rendererSecond.Transform.LocalRotation = Quaternion.Identity;
+            _rendererSecond.SceneObject.SetActive(true);
+        }
+        extraShader?.SetActive(false);
+    }
+
     [ResetOnHostStart]
     internal static void ResetStatics() => OnPlayerDie = static _ => { };
 }

@@ -24,8 +24,6 @@ public sealed class SpawnPointScript : Behaviour
 
     protected override void Start()
     {
-        activeCubes = [];
-        inActiveCubes = [];
         if (GameManager.Instance?.playMode != PlayMode.PlayModeTutorial || TutorialManager.Instance is not { } tutorial)
             return;
         for (var i = 0; i < TUTORIAL_RANDOM_ROWS; i++)
@@ -127,6 +125,23 @@ public sealed class SpawnPointScript : Behaviour
         }
         activeCubes.Add(cube);
         return cube;
+    }
+
+    /// <summary>
+    /// For a kept playfield put away switched off: every cube back in the pool, switched off, and the line rule as built.
+    /// </summary>
+    public void SetBackAsBuilt()
+    {
+        foreach (var cube in activeCubes)
+        {
+            cube.SceneObject.SetActive(false);
+            inActiveCubes.Add(cube);
+        }
+        activeCubes.Clear();
+        inactiveCount = 0;
+        lastLeft = 0;
+        lastRight = 0;
+        SamelineCount = 0;
     }
 
     /// <summary>A cube at the end marker returns to the pool; every second returned cube scores a point.</summary>

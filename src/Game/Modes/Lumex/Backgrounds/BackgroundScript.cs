@@ -162,6 +162,28 @@ public sealed class BackgroundScript : Behaviour
             _instance = null;
     }
 
+    /// <summary>
+    /// For a kept theme put away switched off: the palette back at its first step with no blend due, nobody listening
+    /// (its layers subscribe again when they start), and no longer the live theme.
+    /// </summary>
+    public void SetBackAsBuilt()
+    {
+        if (_instance == this)
+            _instance = null;
+        if (_gameManager.Exists())
+            _gameManager.OnChangeScore -= UpdateScoreColor;
+        _gameManager = null;
+        OnBackChangeColor = null;
+        OnHazeChangeColor = null;
+        OnCloudChangeColor = null;
+        currentColorIndex = 0;
+        colorScoreCount = 0;
+        isChangeColor = false;
+        colorStep = 1;
+        _blending = false;
+        _blendTime = 0f;
+    }
+
     [ResetOnHostStart]
     internal static void ResetStatics() => _instance = null;
 }

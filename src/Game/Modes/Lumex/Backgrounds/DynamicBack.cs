@@ -108,7 +108,13 @@ public sealed class DynamicBack : Behaviour
     }
 
     /// <summary>Back to the template's values, for a mountain going into the pool; Init starts its tweens afresh.</summary>
-    internal void ResetToTemplate() => _template?.Restore();
+    internal void ResetToTemplate()
+    {
+        _template?.Restore();
+        // One stopped at the end of a run (a kept theme's) goes back as a new copy would be, moving.
+        Enabled = true;
+        _tweensOn = true;
+    }
 
     /// <summary>
     /// The template's path is the left one; the right one mirrors it. Each mountain starts a little higher

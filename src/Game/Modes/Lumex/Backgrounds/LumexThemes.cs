@@ -9,8 +9,8 @@ using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Lumex.Backgrounds;
 
-/// <summary>What <see cref="LumexThemes.Build"/> made: the five themes (element s − 1 for stage s, all inactive) and the snow.</summary>
-public sealed record LumexThemeSet(SceneObject[] Themes, SceneObject Snow);
+/// <summary>What <see cref="LumexThemes.Build"/> made: the five themes (element s − 1 for stage s, all inactive), the snow and the sky camera.</summary>
+public sealed record LumexThemeSet(SceneObject[] Themes, SceneObject Snow, Camera Sky);
 
 /// <summary>
 /// The backdrop of the Lumex playfield. A camera below the game camera clears to the sky colour and draws
@@ -92,7 +92,7 @@ public static class LumexThemes
         camera.Depth = gameCamera.Depth - 1f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.CullingMask = 0;
-        camera.BackgroundColor = Define.HexToColor(_palettes[0].Sky[0]);
+        camera.BackgroundColor = FirstSky;
         backdrop.AddComponent<UiRoot>();
         backdrop.AddComponent<BackImageCamera>();
 
@@ -108,7 +108,29 @@ public static class LumexThemes
         foreach (var lane in lanes)
             lane.AddComponent<Lane>()._material = materials;
 
-        return new LumexThemeSet(themes, BuildSnow(gameCamera.Transform));
+        return new LumexThemeSet(themes, BuildSnow(gameCamera.Transform), camera);
+    }
+
+    /// <summary>The sky colour the backdrop is built with, before a theme's palette takes over.</summary>
+    private static Color FirstSky => Define.HexToColor(_palettes[0].Sky[0]);
+
+    /// <summary>
+    /// For a kept backdrop put away switched off: every theme's palette and mountains as built, the sky in its built
+    /// colour and the snow put out. The themes are hidden by their manager.
+    /// </summary>
+    public static void SetBackAsBuilt(LumexThemeSet set)
+    {
+        foreach (var theme in set.Themes)
+        {
+            theme.GetComponent<BackgroundScript>()?.SetBackAsBuilt();
+            theme.GetComponent<UIBackScript>()?.SetBackAsBuilt();
+        }
+        set.Sky.BackgroundColor = FirstSky;
+        if (set.Snow.GetComponent<ParticleSystem>() is { } flakes)
+        {
+            flakes.Stop();
+            flakes.Clear();
+        }
     }
 
     /// <summary>One material per stage, in the stage's lane colour.</summary>

@@ -118,6 +118,31 @@ public sealed class UIBackScript : Behaviour
         return mountain;
     }
 
+    /// <summary>
+    /// For a kept theme put away switched off: every mountain in the pool and the clouds hidden at the start of their
+    /// drift, as built; Awake lays out the first pairs again.
+    /// </summary>
+    public void SetBackAsBuilt()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).SceneObject is { ActiveSelf: true } child && child.GetComponent<DynamicBack>() is { } mountain)
+                TakeBack(mountain);
+        listDynamicBacks.Clear();
+        timeCount = 0f;
+        ResetCloud(cloud1);
+        ResetCloud(cloud2);
+    }
+
+    private static void ResetCloud(SceneObject? cloud)
+    {
+        if (cloud?.GetComponent<UiTweener>() is not TweenPosition drift)
+            return;
+        cloud.SetActive(false);
+        drift.Rewind();
+        drift.Enabled = true;
+        cloud.Transform.LocalPosition = drift.From;
+    }
+
     /// <summary>A mountain at the end of its path leaves the screen and goes back to the pool.</summary>
     internal void TakeBack(DynamicBack mountain)
     {
