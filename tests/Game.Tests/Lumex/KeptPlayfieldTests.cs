@@ -6,6 +6,7 @@ using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Engine.Ui;
+using Lumex.Game.Data;
 using Lumex.Game.Modes.Lumex;
 using Lumex.Game.Modes.Lumex.Backgrounds;
 using Lumex.Engine.Storage;
@@ -115,6 +116,47 @@ public sealed class KeptPlayfieldTests
         game.Step(2);
         Assert.Same(kept, GameManager.Instance);
         Assert.True(kept!.IsPlayingGame);
+    }
+
+    [Fact]
+    public void Every_visit_dresses_the_balls_in_the_skin_chosen_since_as_a_first_build_does()
+    {
+        var firstBuilds = new Dictionary<int, string>();
+        for (var ball = 1; ball <= 9; ball++)
+        {
+            using var fresh = new GameHost();
+            StoreUtility.Save(Define.BALL_SELECTED, ball);
+            Visit(fresh, Define.Scene.GAME);
+            fresh.Step(2);
+            firstBuilds[ball] = Balls();
+        }
+
+        // Every skin after every other kind: plain, patterned, tilted and glowing ones after each other, both ways.
+        using var game = new GameHost();
+        int[] order = [1, 2, 3, 4, 5, 6, 7, 8, 9, 8, 7, 6, 5, 4, 3, 2, 1, 9, 1];
+        foreach (var ball in order)
+        {
+            StoreUtility.Save(Define.BALL_SELECTED, ball);
+            Visit(game, Define.Scene.GAME);
+            game.Step(2);
+            Assert.Equal(firstBuilds[ball], Balls());
+            Visit(game, Define.Scene.TITLE);
+        }
+    }
+
+    /// <summary>How both balls are dressed: sphere, second part, halo and burst colour.</summary>
+    private static string Balls()
+    {
+        var lines = new List<string>();
+        foreach (var name in (string[])["PlayerLeft", "PlayerRight"])
+        {
+            var ball = SceneObject.Find(name)!;
+            var skin = ball.Transform.Find("Skin")!;
+            lines.Add($"{name} {Describe(ball.GetComponent<MeshRenderer>()!)} skin {skin.SceneObject.ActiveSelf} {Q(skin.LocalRotation)} "
+                + $"{Describe(skin.SceneObject.GetComponent<MeshRenderer>()!)} glow {ball.Transform.Find("Glow")!.SceneObject.ActiveSelf} "
+                + $"burst {ball.GetComponentInChildren<ParticleSystem>(true)!.StartColor}");
+        }
+        return string.Join('\n', lines);
     }
 
     [Theory]
