@@ -28,10 +28,7 @@ public static class TitleKeep
         }
     }
 
-    private static TitleCanvasParts? _parts;
-    private static Look _look;
-    private static readonly KeptHome _home = new(HOME);
-    private static bool _waiting;
+    private static readonly SceneKeep<TitleCanvasParts, Look> _keep = new(HOME);
 
     /// <summary>
     /// The kept canvas, set back to how it was built and moved into the scene being built; null when there is none or
@@ -39,61 +36,23 @@ public static class TitleKeep
     /// </summary>
     public static TitleCanvasParts? Take(Look look)
     {
-        if (!_waiting || _parts is null)
+        var parts = _keep.Take(look);
+        if (parts is null)
             return null;
-        if (look != _look || !_parts.Canvas.SceneObject.Exists())
-        {
-            LetGo();
-            return null;
-        }
-        _waiting = false;
-        var canvas = _parts.Canvas.SceneObject;
-        KeptHome.BringIntoScene(canvas);
-        canvas.SetActive(true);
-        _parts.Reset();
-        return _parts;
+        parts.Canvas.SceneObject.SetActive(true);
+        parts.Reset();
+        return parts;
     }
 
     /// <summary>The canvas just built, for the next visit, in place of any kept for another look; a title with the stage choice keeps none.</summary>
     public static void Keep(TitleCanvasParts parts, Look look)
     {
-        LetGo();
         if (look.Stages)
-            return;
-        SceneManager.SceneUnloading += PutAway;
-        _parts = parts;
-        _look = look;
-    }
-
-    /// <summary>The title goes: its canvas comes home hidden before anything of the scene is destroyed.</summary>
-    private static void PutAway()
-    {
-        if (_parts is null || _waiting)
-            return;
-        var canvas = _parts.Canvas.SceneObject;
-        if (!canvas.Exists())
-        {
-            LetGo();
-            return;
-        }
-        canvas.SetActive(false);
-        canvas.Transform.SetParent(_home.Transform, false);
-        _waiting = true;
-    }
-
-    private static void LetGo()
-    {
-        SceneManager.SceneUnloading -= PutAway;
-        _home.Destroy();
-        _parts = null;
-        _waiting = false;
+            _keep.LetGo();
+        else
+            _keep.Keep(parts, look, [parts.Canvas.SceneObject]);
     }
 
     [ResetOnHostStart]
-    internal static void ResetStatics()
-    {
-        _parts = null;
-        _home.Forget();
-        _waiting = false;
-    }
+    internal static void ResetStatics() => _keep.Forget();
 }

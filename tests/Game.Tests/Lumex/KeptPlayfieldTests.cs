@@ -21,8 +21,6 @@ namespace Lumex.Game.Tests.LumexMode;
 [Collection("Game")]
 public sealed class KeptPlayfieldTests
 {
-    private static readonly string[] Roots = ["Main Camera", "GameManager", "GamePlay"];
-
     /// <summary>Frames after the load at which the playfield is written down.</summary>
     private static readonly int[] TitleShots = [1, 40, 200];
 
@@ -52,8 +50,12 @@ public sealed class KeptPlayfieldTests
         game.Host.Input.KeyDown(Key.D);
         var shots = Shots(game, GameShots);
         game.Host.Input.KeyUp(Key.D);
+        game.Host.Input.KeyTap(Key.Escape);
+        shots.AddRange(Shots(game, [1, 10]));
+        game.Host.Input.KeyTap(Key.Escape);
         Assert.True(game.Host.RunUntil(() => GamePlayScript.Instance is { isDelayOver: true }, 60 * 60));
-        shots.AddRange(Shots(game, [1, 20, 50]));
+        // The crash, then the continue offer counting down.
+        shots.AddRange(Shots(game, [1, 20, 50, 200]));
         return shots;
     }
 
@@ -96,6 +98,8 @@ public sealed class KeptPlayfieldTests
         game.Step(30);
         Assert.Null(GameManager.Instance);
         Assert.Null(SceneObject.Find("Backdrop"));
+        // The best the run left is the title's to show; all else is as on the first visit.
+        UserData.HighScore = 0;
         Assert.Equal(firstTitle, WatchTitle(game));
         Assert.Same(manager, GameManager.Instance);
         Assert.Equal(firstGame, PlayGame(game));
@@ -179,13 +183,12 @@ public sealed class KeptPlayfieldTests
         Assert.Same(rebuilt, GameManager.Instance);
     }
 
-    /// <summary>The playfield's shown objects and what they show, one line each in a fixed order; particles by count alone.</summary>
+    /// <summary>The scene's shown objects and what they show, one line each in a fixed order; particles by count alone.</summary>
     private static string Playfield()
     {
         var lines = new List<string>();
         foreach (var root in SceneManager.GetActiveScene().RootObjects)
-            if (Roots.Contains(root.Name))
-                Write(root, root.Name, lines);
+            Write(root, root.Name, lines);
         // Reused cubes and mountains keep their places among their siblings; what each shows is what counts.
         lines.Sort(StringComparer.Ordinal);
         lines.Add($"fog {RenderSettings.FogColor} {RenderSettings.Fog}");
@@ -209,6 +212,8 @@ public sealed class KeptPlayfieldTests
     {
         MeshRenderer r => $"mesh({r.Enabled} {r.Mesh?.Name} {string.Join(',', r.SharedMaterials.Select(m => $"{m?.Name}:{m?.Color}:{m?.RenderMode}"))})",
         UiSprite s => $"sprite({s.Enabled} {s.SpriteName} {s.Color} {s.Depth} {F(s.Alpha)})",
+        UiLabel l => $"label({l.Enabled} {l.Text} {l.Color} {F(l.Alpha)})",
+        UiButton b => $"button({b.Enabled} {b.IsEnabled} {b.CurrentState} {b.DefaultColor})",
         UiTweener w => $"tween({w.GetType().Name} {w.Enabled} {F(w.TweenFactor)})",
         ParticleSystem p => $"particles({p.IsPlaying} {p.ParticleCount})",
         Camera k => $"camera({k.BackgroundColor} {k.ClearFlags})",

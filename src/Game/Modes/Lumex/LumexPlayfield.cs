@@ -49,10 +49,7 @@ public static class LumexPlayfield
         }
         kept.Parts.Manager.playMode = mode;
         foreach (var root in kept.Roots)
-        {
-            KeptHome.BringIntoScene(root);
             root.SetActive(root != kept.Parts.GamePlay || mode == PlayMode.PlayModeTitle);
-        }
         PlayCamera.Light(View);
         return kept.Parts;
     }

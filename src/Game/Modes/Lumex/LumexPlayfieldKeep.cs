@@ -21,66 +21,14 @@ internal static class LumexPlayfieldKeep
         public static Look Now() => new((Engine.Device.Screen.Width, Engine.Device.Screen.Height), SettingsFile.Current.ReducedMotion);
     }
 
-    private static KeptPlayfield? _kept;
-    private static Look _look;
-    private static readonly KeptHome _home = new(HOME);
-    private static bool _waiting;
+    private static readonly SceneKeep<KeptPlayfield, Look> _keep = new(HOME);
 
-    /// <summary>The kept playfield, moved nowhere yet, or null when there is none or it was built for another look (it is let go then).</summary>
-    public static KeptPlayfield? Take(Look look)
-    {
-        if (!_waiting || _kept is null)
-            return null;
-        if (look != _look || !_kept.Parts.Manager.Exists())
-        {
-            LetGo();
-            return null;
-        }
-        _waiting = false;
-        return _kept;
-    }
+    /// <summary>The kept playfield, its roots moved into the scene being built switched off, or null when there is none or it was built for another look.</summary>
+    public static KeptPlayfield? Take(Look look) => _keep.Take(look);
 
-    /// <summary>The playfield just built, for the next visit, in place of any kept for another look.</summary>
-    public static void Keep(KeptPlayfield kept, Look look)
-    {
-        LetGo();
-        SceneManager.SceneUnloading += PutAway;
-        _kept = kept;
-        _look = look;
-    }
-
-    /// <summary>The scene goes: the playfield comes home hidden before anything of the scene is destroyed, and is set back as built.</summary>
-    private static void PutAway()
-    {
-        if (_kept is null || _waiting)
-            return;
-        if (!_kept.Parts.Manager.Exists())
-        {
-            LetGo();
-            return;
-        }
-        foreach (var root in _kept.Roots)
-        {
-            root.SetActive(false);
-            root.Transform.SetParent(_home.Transform, false);
-        }
-        LumexPlayfield.SetBackAsBuilt(_kept);
-        _waiting = true;
-    }
-
-    private static void LetGo()
-    {
-        SceneManager.SceneUnloading -= PutAway;
-        _home.Destroy();
-        _kept = null;
-        _waiting = false;
-    }
+    /// <summary>The playfield just built, for the next visit, in place of any kept for another look; it is set back as built as it comes home.</summary>
+    public static void Keep(KeptPlayfield kept, Look look) => _keep.Keep(kept, look, kept.Roots, LumexPlayfield.SetBackAsBuilt);
 
     [ResetOnHostStart]
-    internal static void ResetStatics()
-    {
-        _kept = null;
-        _home.Forget();
-        _waiting = false;
-    }
+    internal static void ResetStatics() => _keep.Forget();
 }
