@@ -61,7 +61,6 @@ public static class DoorModels
         var box = part.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.6f, 0f);
         box.Size = new Vector3(0.7f, 1.2f, 0.4f);
-        part.AddComponent<Rigidbody>().IsKinematic = true;
         var look = new SceneObject("Look", part.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         look.Transform.LocalScale = new Vector3(0.7f, 1.2f, 0.4f);
