@@ -12,7 +12,7 @@ public static class GameModels
 {
     private static Mesh? _wedge;
     // Built once per colour or size and never edited, so every row can share them.
-    private static readonly Dictionary<Color, Mesh> _hazards = [];
+    private static readonly Dictionary<(Color, Matrix4x4), Mesh> _hazards = [];
     private static readonly Dictionary<Mesh, Material> _plainLooks = [];
 
     /// <summary>A ramp of width 1, depth 1 and height 1: flat bottom, rising from front (−Z) to back (+Z).</summary>
@@ -104,14 +104,20 @@ public static class GameModels
     public static void Hazard(SceneObject part, Color color) => AddPlainMesh(part, HazardMesh(color));
 
     /// <summary>The striped block of <see cref="Hazard"/> in the colour, made once per colour; its colours are in the mesh.</summary>
-    public static Mesh HazardMesh(Color color)
+    public static Mesh HazardMesh(Color color) => HazardMesh(color, Matrix4x4.Identity);
+
+    /// <summary>
+    /// The striped block sized and placed in its object by <paramref name="placement"/>, for a part that carries its
+    /// look itself; made once per colour and placement.
+    /// </summary>
+    public static Mesh HazardMesh(Color color, Matrix4x4 placement)
     {
-        if (!_hazards.TryGetValue(color, out var mesh))
+        if (!_hazards.TryGetValue((color, placement), out var mesh))
         {
             var cube = MeshFactory.Cube;
-            Matrix4x4 Box(Vector3 at, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at);
-            _hazards[color] = mesh = MeshComposer.Combine("Hazard",
-                (cube, Matrix4x4.Identity, color),
+            Matrix4x4 Box(Vector3 at, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * placement;
+            _hazards[(color, placement)] = mesh = MeshComposer.Combine("Hazard",
+                (cube, placement, color),
                 (cube, Box(new(-0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
                 (cube, Box(new(0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
                 (cube, Box(new(0f, -0.45f, 0f), new(1.02f, 0.12f, 1.06f)), Color.Lerp(color, Color.Black, 0.3f)));
