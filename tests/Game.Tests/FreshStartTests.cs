@@ -30,9 +30,12 @@ public sealed class FreshStartTests
         ["Lumex.Engine.Rendering.FrameRenderer"] = "a scratch list of cameras, emptied within every frame",
         ["Lumex.Game.Shell.SingletonBehaviour`1"] = "a destroyed instance counts as none, and a host start destroys every object of the last run",
         ["Lumex.Game.Art.Meshes.BallMeshes"] = "meshes built once per process and never edited, like the painted sprites",
-        ["Lumex.Game.Art.Meshes.GameModels"] = "meshes built once per process and never edited, like the painted sprites",
+        ["Lumex.Game.Art.Meshes.GameModels"] = "meshes and their plain white materials built once per process and never edited, like the painted sprites",
         ["Lumex.Game.Modes.Level.LevelGrounds"] = "ground meshes built once per process and never edited, like the painted sprites",
-        ["Lumex.Game.Modes.Level.ZudadModels"] = "the tunnel ring's mesh, built once per process and never edited",
+        ["Lumex.Game.Modes.Level.ZudadModels"] = "the tunnel ring's mesh and the wedges' material, built once per process and never edited",
+        ["Lumex.Game.Modes.Level.DiscModels"] = "the posts' mesh of a row, built once per process and never edited",
+        ["Lumex.Game.Modes.Level.DoorModels"] = "the blocks' mesh, built once per process and never edited",
+        ["Lumex.Game.Modes.ScrewRush.ScewRushController"] = "a scratch list of ray hits, emptied at every cast",
         ["Lumex.Game.LumexGame+WarmSettings"] = "the settings files the window start read ahead, taken and cleared by the first host start",
     };
 

@@ -23,6 +23,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _byShape = [];
     private readonly List<Collider> _moved = [];
     private readonly ContactTracker _contacts;
+    // The colliders at and below a Rigidbody coming into the world, kept to be filled again.
+    private readonly List<Collider> _found = [];
     private int _nextColliderId;
 
     public PhysicsWorld()
@@ -121,9 +123,12 @@ internal sealed class PhysicsWorld : IDisposable
     {
         var body = CreateBody(rigidbody.SceneObject, rigidbody);
         rigidbody.Body = body;
-        foreach (var c in rigidbody.SceneObject.GetComponentsInChildren<Collider>())
+        _found.Clear();
+        rigidbody.SceneObject.CollectInChildren(_found, includeInactive: false);
+        foreach (var c in _found)
             if (c.Body is not null && c.Body != body && BodyFor(c) == body)
                 Move(c, body);
+        _found.Clear();
     }
 
     /// <summary>A destroyed Rigidbody: colliders still on its body stay where they are, fixed, and the body is freed.</summary>

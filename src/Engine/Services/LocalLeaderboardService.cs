@@ -14,7 +14,10 @@ using Input = Lumex.Engine.Input.Input;
 /// </summary>
 public sealed class LocalLeaderboardService : Behaviour, ILeaderboardService
 {
-    private readonly List<Action> _due = [];
+    // The notices due next frame, each a callback and its outcome (no closure per notice); the list being
+    // answered is swapped with the one that takes new notices meanwhile.
+    private List<(Action<bool> Callback, bool Outcome)> _due = [];
+    private List<(Action<bool> Callback, bool Outcome)> _answering = [];
     private bool _diagnostics;
 
     /// <summary>Adds the service to the object.</summary>
@@ -38,20 +41,21 @@ public sealed class LocalLeaderboardService : Behaviour, ILeaderboardService
 
     public void Activate() => Diagnose("active");
 
-    public void SignIn(Action<bool> onResult) => _due.Add(() =>
+    public void SignIn(Action<bool> onResult) => _due.Add((signedIn =>
     {
         IsSignedIn = true;
         Diagnose("signed in locally");
-        onResult(true);
-    });
+        onResult(signedIn);
+    }, true));
 
     public void ReportScore(long value, string boardId, Action<bool> onDone)
     {
         var kept = LeaderboardPostings.Add(new LeaderboardPosting(boardId, value, DateTime.UtcNow));
-        Diagnose($"posted {value} to {boardId}");
+        if (_diagnostics)
+            Log.Info($"leaderboards: posted {value} to {boardId}");
         if (kept)
             Posted(boardId, value);
-        _due.Add(() => onDone(kept));
+        _due.Add((onDone, kept));
     }
 
     /// <summary>The board's postings, oldest first.</summary>
@@ -75,10 +79,16 @@ public sealed class LocalLeaderboardService : Behaviour, ILeaderboardService
     {
         if (_due.Count > 0)
         {
-            var due = _due.ToArray();
-            _due.Clear();
-            foreach (var action in due)
-                action();
+            (_answering, _due) = (_due, _answering);
+            try
+            {
+                foreach (var (callback, outcome) in _answering)
+                    callback(outcome);
+            }
+            finally
+            {
+                _answering.Clear();
+            }
         }
         if (IsShowing && (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.East)))
             Close();

@@ -15,6 +15,10 @@ public static class StoreUtility
     /// <summary>The longest text read as a container: 96 KiB of bytes, a list of some twenty thousand ints.</summary>
     public const int MAX_CONTAINER_TEXT = 128 * 1024;
 
+    // The container last read or written under each key, with its text: the same text read again gives a copy of
+    // it instead of being decoded anew (decoding a few ints makes kilobytes of garbage).
+    private static readonly Dictionary<string, (string Text, object Container)> _known = [];
+
     public static void Save(string key, int value) => KeyValueStore.SetInt(key, value);
 
     public static void Save(string key, float value) => KeyValueStore.SetFloat(key, value);
@@ -31,11 +35,19 @@ public static class StoreUtility
     /// <summary>True is stored as the key itself, false as the empty text.</summary>
     public static void Save(string key, bool value) => KeyValueStore.SetString(key, value ? key : "");
 
-    public static void SaveList<T>(string key, List<T> list) => KeyValueStore.SetString(key, Serialize(list));
+    public static void SaveList<T>(string key, List<T> list) => SaveContainer(key, list);
 
     public static void SaveDict<TKey, TValue>(string key, Dictionary<TKey, TValue> dict)
         where TKey : notnull
-        => KeyValueStore.SetString(key, Serialize(dict));
+        => SaveContainer(key, dict);
+
+    private static void SaveContainer<TContainer>(string key, TContainer container)
+        where TContainer : notnull
+    {
+        var text = Serialize(container);
+        KeyValueStore.SetString(key, text);
+        _known[key] = (text, Copy(container));
+    }
 
     // A key of another kind reads as that kind's zero; the default is only for an absent key.
     public static int Load(string key, int defaultValue) => KeyValueStore.GetInt(key, defaultValue);
@@ -153,14 +165,19 @@ public static class StoreUtility
     }
 
     private static TContainer LoadContainer<TContainer>(string key)
-        where TContainer : new()
+        where TContainer : notnull, new()
     {
         RequireSupported(typeof(TContainer));
         if (!KeyValueStore.HasKey(key))
             return new TContainer();
+        var text = KeyValueStore.GetString(key);
+        if (_known.TryGetValue(key, out var known) && known.Text == text)
+            return Copy((TContainer)known.Container);
         try
         {
-            return Deserialize<TContainer>(KeyValueStore.GetString(key));
+            var container = Deserialize<TContainer>(text);
+            _known[key] = (text, Copy(container));
+            return container;
         }
         catch (FormatException e)
         {
@@ -170,6 +187,19 @@ public static class StoreUtility
             return new TContainer();
         }
     }
+
+    /// <summary>A copy of a supported container, as a fresh read of its text would give.</summary>
+    private static TContainer Copy<TContainer>(TContainer container)
+        where TContainer : notnull
+        => container switch
+        {
+            List<int> list => (TContainer)(object)new List<int>(list),
+            Dictionary<string, int> map => (TContainer)(object)new Dictionary<string, int>(map),
+            _ => throw Unsupported(container.GetType()),
+        };
+
+    [ResetOnHostStart]
+    internal static void Reset() => _known.Clear();
 
     private static T Unreadable<T>(string key, string text, string expected, T defaultValue)
     {

@@ -27,6 +27,28 @@ public sealed class LocalLeaderboardServiceTests
     }
 
     [Fact]
+    public void A_posting_made_while_an_outcome_is_heard_is_answered_the_frame_after_and_a_failing_listener_stops_nothing_later()
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var service = LocalLeaderboardService.AddTo(new SceneObject("Boards"));
+        var heard = new List<string>();
+        service.ReportScore(1, "board-a", ok =>
+        {
+            heard.Add("first");
+            service.ReportScore(2, "board-a", _ => heard.Add("second"));
+        });
+        service.ReportScore(3, "board-a", _ => throw new InvalidOperationException("listener"));
+
+        host.Step();
+        Assert.Equal(["first"], heard);
+        host.Step();
+        Assert.Equal(["first", "second"], heard);
+        host.Step(2);
+        Assert.Equal(["first", "second"], heard);
+        Assert.Equal([1L, 3L, 2L], service.Postings("board-a").Select(p => p.Value));
+    }
+
+    [Fact]
     public void The_screen_opens_on_all_boards_or_one_and_Escape_closes_it()
     {
         using var host = TestHosts.Start(TestHosts.Empty("S"));

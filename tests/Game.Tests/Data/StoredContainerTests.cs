@@ -165,6 +165,32 @@ public sealed class StoredContainerTests
     }
 
     [Fact]
+    public void Every_read_gives_what_the_store_holds_now_whatever_became_of_earlier_reads_and_saved_containers()
+    {
+        using var host = new DataHost();
+        var saved = new List<int> { 57, 41 };
+        StoreUtility.SaveList("KEY_BEST_SCORE_SCREW", saved);
+        saved.Add(99);
+        var read = StoreUtility.LoadList<int>("KEY_BEST_SCORE_SCREW");
+        read[0] = 1;
+        read.Add(2);
+        Assert.Equal([57, 41], StoreUtility.LoadList<int>("KEY_BEST_SCORE_SCREW"));
+
+        var map = ParseMap("1=30,2=40");
+        StoreUtility.SaveDict("HIGH_SCORE_KEY", map);
+        map.Remove("1");
+        StoreUtility.LoadDict<string, int>("HIGH_SCORE_KEY")["2"] = 0;
+        Assert.Equal(ParseMap("1=30,2=40"), StoreUtility.LoadDict<string, int>("HIGH_SCORE_KEY"));
+
+        // The same keys written past the containers: another list, then a damaged text.
+        KeyValueStore.SetString("KEY_BEST_SCORE_SCREW", StoreUtility.Serialize(new List<int> { 7 }));
+        Assert.Equal([7], StoreUtility.LoadList<int>("KEY_BEST_SCORE_SCREW"));
+        KeyValueStore.SetString("HIGH_SCORE_KEY", "AAAA");
+        Assert.Empty(StoreUtility.LoadDict<string, int>("HIGH_SCORE_KEY"));
+        Assert.Contains("HIGH_SCORE_KEY", Assert.Single(host.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_int_under_a_map_key_reads_as_an_empty_map()
     {
         using var host = new DataHost();

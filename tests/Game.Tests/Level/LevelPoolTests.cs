@@ -83,6 +83,33 @@ public sealed class LevelPoolTests
     }
 
     [Theory]
+    [InlineData(Define.Scene.GAME2, Define.Scene.GAME_DOOR)]
+    [InlineData(Define.Scene.GAME_DOOR, Define.Scene.GAME_ZUDAD)]
+    [InlineData(Define.Scene.GAME_ZUDAD, Define.Scene.GAME2)]
+    public void Kept_rows_still_stop_the_pieces_after_another_mode_and_the_title(string scene, string other)
+    {
+        var variant = All.Single(v => v.Scene == scene);
+        using var run = new LevelRun(variant);
+        run.LayOutCourse();
+        run.Step(10);
+        var home = SceneObject.Find(LevelPool.HOME)!;
+
+        SceneManager.LoadScene(other);
+        run.Step(2);
+        SceneManager.LoadScene(Define.Scene.TITLE);
+        run.Step(2);
+        SceneManager.LoadScene(scene);
+        run.Step(2);
+        run.LayOutCourse();
+        run.ClearTheWay();
+        Assert.Same(home, SceneObject.Find(LevelPool.HOME));
+
+        // A row from the pool, under the pool's lasting object, stops a piece at rest that rides into it.
+        run.Crash();
+        Assert.All(run.Rows, r => Assert.Same(home.Transform, r.Transform.Parent));
+    }
+
+    [Theory]
     [InlineData(Define.Scene.GAME2)]
     [InlineData(Define.Scene.GAME_DOOR)]
     [InlineData(Define.Scene.GAME_ZUDAD)]

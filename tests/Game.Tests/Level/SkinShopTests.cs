@@ -132,6 +132,21 @@ public sealed class SkinShopTests
     }
 
     [Fact]
+    public void The_kept_discs_of_a_later_run_follow_a_new_choice_at_once()
+    {
+        using var run = new LevelRun(LevelVariant.Disc);
+        var left = run.Left;
+        SceneNavigator.Instance!.MoveScene(LevelVariant.Disc.Scene);
+        run.Step(2);
+        Assert.Same(left, run.Left);
+
+        UserData.CurrentDiscIndex = 4;
+        Assert.Equal((4, 4), DiscModels(run));
+        UserData.CurrentDiscIndex = 6;
+        Assert.Equal((6, 6), DiscModels(run));
+    }
+
+    [Fact]
     public void The_choice_holds_through_a_reload_and_the_run_keeps_only_the_chosen_model()
     {
         using var run = OpenShop(() => UserData.TotalGem = 300);

@@ -152,14 +152,14 @@ public sealed class VariantTests
         using var run = new LevelRun(LevelVariant.Door);
         run.RunOnEmptyCourse();
         var row = (DoorRow)run.RowAhead(2);
-        Assert.True(row.leftSprite!.ActiveSelf && row.rightSprite!.ActiveSelf);
+        Assert.True(row.leftSprite!.Enabled && row.rightSprite!.Enabled);
         Assert.Empty(row.HumanList);
         Assert.True(run.StepUntil(() => run.Controller.isDead, 60));
         run.Step(5);
         // The first door to touch crashes the run and both doors go; each side that was hit is down for good.
         var sides = new[] { (row.leftSprite, row.leftObj!), (row.rightSprite, row.rightObj!) };
-        Assert.Contains(sides, s => !s.Item1.ActiveSelf);
-        Assert.All(sides, s => Assert.Equal(s.Item1.ActiveSelf, s.Item2.GetComponent<Engine.Physics.Collider>()!.Enabled));
+        Assert.Contains(sides, s => !s.Item1.Enabled);
+        Assert.All(sides, s => Assert.Equal(s.Item1.Enabled, s.Item2.GetComponent<Engine.Physics.Collider>()!.Enabled));
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class VariantTests
         using var run = new LevelRun(LevelVariant.Door, () => UserData.HumanSkin = 1);
         run.RunOnEmptyCourse();
         var row = (DoorRow)run.RowAhead(2);
-        Assert.False(row.leftSprite!.ActiveSelf);
+        Assert.False(row.leftSprite!.Enabled);
         Assert.Equal(2, row.HumanList.Count);
         Assert.NotEqual(row.HumanList[0].GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color,
             row.HumanList[1].GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color);

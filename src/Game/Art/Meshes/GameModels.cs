@@ -12,8 +12,8 @@ public static class GameModels
 {
     private static Mesh? _wedge;
     // Built once per colour or size and never edited, so every row can share them.
-    private static readonly Dictionary<Color, Mesh> _hazards = [];
-    private static readonly Dictionary<(float, float, float, Color, Color), Mesh> _posts = [];
+    private static readonly Dictionary<(Color, Matrix4x4), Mesh> _hazards = [];
+    private static readonly Dictionary<Mesh, Material> _plainLooks = [];
 
     /// <summary>A ramp of width 1, depth 1 and height 1: flat bottom, rising from front (−Z) to back (+Z).</summary>
     public static Mesh Wedge => _wedge ??= BuildWedge();
@@ -24,6 +24,26 @@ public static class GameModels
         renderer.Mesh = mesh;
         renderer.SharedMaterial = new Material(mesh.Name) { Color = color };
         return renderer;
+    }
+
+    /// <summary>
+    /// Draws a mesh painted through its vertex colours with the one white material of that mesh, shared by every
+    /// object that shows it (obstacle rows are built by the dozen): it is never edited.
+    /// </summary>
+    public static MeshRenderer AddPlainMesh(SceneObject obj, Mesh mesh)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = PlainLook(mesh);
+        return renderer;
+    }
+
+    /// <summary>The shared white material of <see cref="AddPlainMesh"/>, named after the mesh.</summary>
+    public static Material PlainLook(Mesh mesh)
+    {
+        if (!_plainLooks.TryGetValue(mesh, out var look))
+            _plainLooks[mesh] = look = new Material(mesh.Name) { Color = Color.White };
+        return look;
     }
 
     private static SceneObject Part(string name, Transform parent, Mesh mesh, Color color, Vector3 position, Vector3 scale)
@@ -81,17 +101,23 @@ public static class GameModels
     /// Dresses an obstacle part of unit size (scaled by its object) as a warning block: the body in its colour,
     /// two white bands across it and a darker foot, so it reads at a glance against sky, water and walkway.
     /// </summary>
-    public static void Hazard(SceneObject part, Color color) => AddMesh(part, HazardMesh(color), Color.White);
+    public static void Hazard(SceneObject part, Color color) => AddPlainMesh(part, HazardMesh(color));
 
     /// <summary>The striped block of <see cref="Hazard"/> in the colour, made once per colour; its colours are in the mesh.</summary>
-    public static Mesh HazardMesh(Color color)
+    public static Mesh HazardMesh(Color color) => HazardMesh(color, Matrix4x4.Identity);
+
+    /// <summary>
+    /// The striped block sized and placed in its object by <paramref name="placement"/>, for a part that carries its
+    /// look itself; made once per colour and placement.
+    /// </summary>
+    public static Mesh HazardMesh(Color color, Matrix4x4 placement)
     {
-        if (!_hazards.TryGetValue(color, out var mesh))
+        if (!_hazards.TryGetValue((color, placement), out var mesh))
         {
             var cube = MeshFactory.Cube;
-            Matrix4x4 Box(Vector3 at, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at);
-            _hazards[color] = mesh = MeshComposer.Combine("Hazard",
-                (cube, Matrix4x4.Identity, color),
+            Matrix4x4 Box(Vector3 at, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * placement;
+            _hazards[(color, placement)] = mesh = MeshComposer.Combine("Hazard",
+                (cube, placement, color),
                 (cube, Box(new(-0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
                 (cube, Box(new(0.22f, 0.05f, 0f), new(0.14f, 0.86f, 1.04f)), Color.White),
                 (cube, Box(new(0f, -0.45f, 0f), new(1.02f, 0.12f, 1.06f)), Color.Lerp(color, Color.Black, 0.3f)));
@@ -100,22 +126,22 @@ public static class GameModels
     }
 
     /// <summary>
-    /// A post standing in water from <paramref name="bottom"/> to <paramref name="top"/>, with a ring of foam where it
-    /// meets the water at <paramref name="waterLine"/> and a round cap, all in one mesh.
+    /// Posts standing in water at the given x places from <paramref name="bottom"/> to <paramref name="top"/>, each
+    /// with a ring of foam where it meets the water at <paramref name="waterLine"/> and a round cap, all in one mesh
+    /// painted through its vertex colours.
     /// </summary>
-    public static SceneObject Post(string name, float bottom, float top, float waterLine, Color post, Color cap)
+    public static Mesh Posts(float[] places, float bottom, float top, float waterLine, Color post, Color cap)
     {
-        var key = (bottom, top, waterLine, post, cap);
-        if (!_posts.TryGetValue(key, out var mesh))
+        var foam = MeshFactory.Torus(0.15f);
+        var pieces = new List<(Mesh, Matrix4x4, Color)>();
+        foreach (var x in places)
         {
-            _posts[key] = mesh = MeshComposer.Combine("Post",
-                (MeshFactory.Cylinder, Matrix4x4.CreateScale(0.09f, top - bottom, 0.09f) * Matrix4x4.CreateTranslation(0f, (top + bottom) / 2f, 0f), post),
-                (MeshFactory.Torus(0.15f), Matrix4x4.CreateScale(0.3f, 0.5f, 0.3f) * Matrix4x4.CreateTranslation(0f, waterLine + 0.02f, 0f), Color.White),
-                (MeshFactory.Sphere, Matrix4x4.CreateScale(0.17f) * Matrix4x4.CreateTranslation(0f, top, 0f), cap));
+            var at = Matrix4x4.CreateTranslation(x, 0f, 0f);
+            pieces.Add((MeshFactory.Cylinder, Matrix4x4.CreateScale(0.09f, top - bottom, 0.09f) * Matrix4x4.CreateTranslation(0f, (top + bottom) / 2f, 0f) * at, post));
+            pieces.Add((foam, Matrix4x4.CreateScale(0.3f, 0.5f, 0.3f) * Matrix4x4.CreateTranslation(0f, waterLine + 0.02f, 0f) * at, Color.White));
+            pieces.Add((MeshFactory.Sphere, Matrix4x4.CreateScale(0.17f) * Matrix4x4.CreateTranslation(0f, top, 0f) * at, cap));
         }
-        var obj = new SceneObject(name);
-        AddMesh(obj, mesh, Color.White);
-        return obj;
+        return MeshComposer.Combine("Posts", [.. pieces]);
     }
 
     /// <summary>A rounded slab of the screw stack.</summary>

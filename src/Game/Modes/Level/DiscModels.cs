@@ -23,6 +23,10 @@ public static class DiscModels
     private static readonly Color BarColour = Define.HexToColor("F0454B");
     private static readonly Color ShadowColour = new(0.05f, 0.1f, 0.2f, 0.3f);
     public static readonly Color PostColour = Define.HexToColor("F4F1EA");
+    // Built once per process and never edited.
+    private static Mesh? _rowPosts;
+
+    private static Mesh RowPosts => _rowPosts ??= GameModels.Posts(PostPlaces, LevelGrounds.WATER_Y - 0.3f, POST_TOP, LevelGrounds.WATER_Y, PostColour, BarColour);
 
     public static LevelModels Kit { get; } = new(Piece, new Prefab("TheGimick", Row), Debris: DiscDebris.Templates(), Backgrounds: LevelGrounds.Water);
 
@@ -47,18 +51,13 @@ public static class DiscModels
     }
 
     /// <summary>
-    /// A Disc row: four posts standing in the water at the edges of the halves, each with a cap and a ring of foam,
-    /// and a bar in each half, its height set by the row type.
+    /// A Disc row: four posts standing in the water at the edges of the halves, each with a cap and a ring of foam
+    /// (one mesh on the row), and a bar in each half, its height set by the row type.
     /// </summary>
     private static SceneObject Row()
     {
         var row = new SceneObject("TheGimick");
-        foreach (var x in PostPlaces)
-        {
-            var post = GameModels.Post("Post", LevelGrounds.WATER_Y - 0.3f, POST_TOP, LevelGrounds.WATER_Y, PostColour, BarColour);
-            post.Transform.SetParent(row.Transform, false);
-            post.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        }
+        GameModels.AddPlainMesh(row, RowPosts);
         var rows = row.AddComponent<DiscRow>();
         rows.leftObj = Bar(row.Transform, -PIECE_X);
         rows.rightObj = Bar(row.Transform, PIECE_X);
@@ -72,7 +71,6 @@ public static class DiscModels
         bar.Transform.LocalScale = new Vector3(0.96f, BAR_HEIGHT, 0.2f);
         GameModels.Hazard(bar, BarColour);
         bar.AddComponent<BoxCollider>();
-        bar.AddComponent<Rigidbody>().IsKinematic = true;
         return bar;
     }
 }

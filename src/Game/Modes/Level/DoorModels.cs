@@ -17,6 +17,13 @@ public static class DoorModels
     private static readonly Color DoorColour = Define.HexToColor("F7A35C");
     private static readonly Color BlockColour = Define.HexToColor("8C6CF0");
     private static readonly string[] Shirts = ["5C9DF7", "F0454B", "5BCF6E", "FFCF3D"];
+    /// <summary>A block stands on the walkway: its body and its look fill the same box.</summary>
+    private static readonly Vector3 BlockCentre = new(0f, 0.6f, 0f);
+    private static readonly Vector3 BlockSize = new(0.7f, 1.2f, 0.4f);
+    // Built once per process and never edited.
+    private static Mesh? _blockMesh;
+
+    private static Mesh BlockMesh => _blockMesh ??= GameModels.HazardMesh(BlockColour, Matrix4x4.CreateScale(BlockSize) * Matrix4x4.CreateTranslation(BlockCentre));
 
     public static LevelModels Kit { get; } = new(Piece, new Prefab("TheDoorGimick", Row), Figures: Humans(), Backgrounds: LevelGrounds.Walkway);
 
@@ -53,20 +60,16 @@ public static class DoorModels
         return row;
     }
 
-    /// <summary>An obstacle part: its body, and its plain look as a child that the row shows or hides.</summary>
-    private static (SceneObject Part, SceneObject Look) Block(Transform row, float x)
+    /// <summary>An obstacle part: its body, and its plain look (hidden as built) on it for the row to show or hide.</summary>
+    private static (SceneObject Part, MeshRenderer Look) Block(Transform row, float x)
     {
         var part = new SceneObject(LevelPiece.OBSTACLE_NAME, row);
         part.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         var box = part.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.6f, 0f);
-        box.Size = new Vector3(0.7f, 1.2f, 0.4f);
-        part.AddComponent<Rigidbody>().IsKinematic = true;
-        var look = new SceneObject("Look", part.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        look.Transform.LocalScale = new Vector3(0.7f, 1.2f, 0.4f);
-        GameModels.Hazard(look, BlockColour);
-        look.SetActive(false);
+        box.Center = BlockCentre;
+        box.Size = BlockSize;
+        var look = GameModels.AddPlainMesh(part, BlockMesh);
+        look.Enabled = false;
         return (part, look);
     }
 

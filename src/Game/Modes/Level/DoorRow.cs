@@ -1,4 +1,5 @@
 using Lumex.Engine.Physics;
+using Lumex.Engine.Rendering;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Data;
 using Lumex.Game.Play;
@@ -19,8 +20,9 @@ public sealed class DoorRow : Behaviour, ILevelRow
 
     public SceneObject? leftObj;
     public SceneObject? rightObj;
-    public SceneObject? leftSprite;
-    public SceneObject? rightSprite;
+    /// <summary>The plain look of each part, drawn by the part itself.</summary>
+    public MeshRenderer? leftSprite;
+    public MeshRenderer? rightSprite;
     public readonly List<DoorHuman> HumanList = [];
 
     /// <summary>The x of the left and right block for each row type; any other type is the last one.</summary>
@@ -39,8 +41,8 @@ public sealed class DoorRow : Behaviour, ILevelRow
         SetX(rightObj, right);
         if (UserData.HumanSkin != HUMAN_FIGURES)
         {
-            leftSprite?.SetActive(true);
-            rightSprite?.SetActive(true);
+            ShowLook(leftSprite, true);
+            ShowLook(rightSprite, true);
             return;
         }
         var figures = LevelManager.Instance?.HumanBaseList ?? [];
@@ -86,20 +88,26 @@ public sealed class DoorRow : Behaviour, ILevelRow
         HumanList.Clear();
         CanBeHit(leftObj);
         CanBeHit(rightObj);
-        leftSprite?.SetActive(false);
-        rightSprite?.SetActive(false);
+        ShowLook(leftSprite, false);
+        ShowLook(rightSprite, false);
     }
 
     public void FallBack(bool isLeft)
     {
         if (UserData.HumanSkin != HUMAN_FIGURES)
         {
-            (isLeft ? leftSprite : rightSprite)?.SetActive(false);
+            ShowLook(isLeft ? leftSprite : rightSprite, false);
             return;
         }
         var index = isLeft ? 0 : 1;
         if (index < HumanList.Count)
             HumanList[index].PlayFalBack();
+    }
+
+    private static void ShowLook(MeshRenderer? look, bool shown)
+    {
+        if (look is not null)
+            look.Enabled = shown;
     }
 
     private static void CanBeHit(SceneObject? part)

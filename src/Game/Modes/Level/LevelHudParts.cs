@@ -3,7 +3,6 @@ using Lumex.Engine.Ui;
 using Lumex.Game.Menus;
 using Lumex.Game.Play;
 using Lumex.Game.Shell;
-using Lumex.Game.Ui;
 
 namespace Lumex.Game.Modes.Level;
 

@@ -50,7 +50,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
     {
         NowPlaying.Register(this);
         if (levelText is not null)
-            levelText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", variant.ReadLevel());
+            ShowLevelText(levelText, variant.ReadLevel());
         BGMManager.Instance?.PlayBGM(SoundName.BGM_TITLE);
 
         var look = variant.ReadLook();
@@ -69,6 +69,16 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
         progessBar?.SetActive(false);
         levelText?.SceneObject.SetActive(false);
         isTutorial = true;
+    }
+
+    /// <summary>"Level N", written without a new string.</summary>
+    private static void ShowLevelText(UiLabel label, int level)
+    {
+        const string prefix = "Level ";
+        Span<char> text = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(text);
+        level.TryFormat(text[prefix.Length..], out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        label.SetText(text[..(prefix.Length + written)]);
     }
 
     /// <summary>The tutorial run starts on the first frame, after the scene's load notice has chosen the title music.</summary>

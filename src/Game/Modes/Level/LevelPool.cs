@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumex.Engine.Device;
+using Lumex.Engine.Physics;
 using Lumex.Engine.Runtime;
 using Lumex.Engine.Tweening;
 using Lumex.Game.Shell;
@@ -133,8 +134,21 @@ public static class LevelPool
     /// </summary>
     public static void Prepare(Prefab template, int count)
     {
+        HoldRowBodies();
         while (FreeCount(template) < count)
             Give(Build(template));
+    }
+
+    /// <summary>
+    /// Makes the home the one kinematic body of the rows kept under it: a row's colliders belong to it, so a row
+    /// builds no body of its own. Done by the rows' preparation, which runs outside a scene's build, so the body is
+    /// in the world before the first row is built.
+    /// </summary>
+    private static void HoldRowBodies()
+    {
+        var home = Home().SceneObject;
+        if (home.GetComponent<Rigidbody>() is null)
+            home.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
     public static int FreeCount(Prefab template) => _serving.Shelves.TryGetValue(template.Name, out var shelf) ? shelf.Free.Count : 0;

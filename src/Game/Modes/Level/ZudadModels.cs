@@ -32,6 +32,7 @@ public static class ZudadModels
     private const int LAMPS = 8;
     // Built once per process and never edited.
     private static Mesh? _ringMesh;
+    private static Material? _wedgeLook;
 
     /// <summary>Each row layout: whether its left and its right obstacle stand at the bottom, and whether they are wedges.</summary>
     private static readonly (bool LeftBottom, bool RightBottom, bool Wedges)[] Layouts =
@@ -93,15 +94,16 @@ public static class ZudadModels
         return row;
     }
 
+    /// <summary>The wedges' material, shared by every row.</summary>
+    private static Material WedgeLook => _wedgeLook ??= new Material(GameModels.Wedge.Name) { Color = WedgeColour };
+
     private static ZudadObstacle Obstacle(Transform row)
     {
         var part = new SceneObject("Obstacle", row) { Tag = LevelPiece.OBSTACLE_NAME };
         var look = part.AddComponent<MeshRenderer>();
         var bar = GameModels.HazardMesh(BarColour);
-        var obstacle = new ZudadObstacle(part, look, bar, new Material(bar.Name) { Color = Color.White },
-            GameModels.Wedge, new Material(GameModels.Wedge.Name) { Color = WedgeColour });
+        var obstacle = new ZudadObstacle(part, look, bar, GameModels.PlainLook(bar), GameModels.Wedge, WedgeLook);
         part.AddComponent<BoxCollider>();
-        part.AddComponent<Rigidbody>().IsKinematic = true;
         return obstacle;
     }
 

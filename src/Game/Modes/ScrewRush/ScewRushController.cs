@@ -29,14 +29,16 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
     public float maxZ = FIRST_PANEL_Z;
     public float myPosZ;
     public bool IsFallingDown { get; private set; }
-    public readonly List<ScrewRushTile> ScrewTileList = [];
+    public readonly List<ScrewRushTile> ScrewTileList = new(PANEL_COUNT + 1);
     public int CountTile;
     public float FallingSpeed = REST_SPEED;
     public SceneObject? tutorialManager;
     public ScrewRushStack? stack;
 
-    private readonly Stack<ScrewRushTile> _spare = new();
-    private readonly List<RaycastHit> _hits = [];
+    // Sized once for the round: the stack's panels and its spares.
+    private readonly Stack<ScrewRushTile> _spare = new(PANEL_COUNT + SPARE_PANELS);
+    // What a tap's ray meets, one list for every round's taps (all on the main thread).
+    private static readonly List<RaycastHit> _hits = [];
     private int _shownSeconds = int.MinValue;
 
     // Every text the timer shows in a round, made once, so the countdown makes no strings.

@@ -21,14 +21,24 @@ public sealed class DiscLooks : Behaviour
         UpdateDisc(UserData.CurrentDiscIndex);
     }
 
-    protected override void OnEnable() => UserData.OnUpdateDiscIndex += UpdateDisc;
+    // Listening for the whole life of the disc, not from each enable to the next disable: a kept disc is switched
+    // on and off with every run, and each subscription made a delegate.
+    protected override void Awake() => UserData.OnUpdateDiscIndex += FollowChoice;
+
+    protected override void OnDestroy() => UserData.OnUpdateDiscIndex -= FollowChoice;
 
     /// <summary>Put away (a crash, or kept for the next run), it starts again when shown: the choice may have changed meanwhile.</summary>
     protected override void OnDisable()
     {
-        UserData.OnUpdateDiscIndex -= UpdateDisc;
         deleteDiscNotUse = false;
         StartAgain();
+    }
+
+    /// <summary>A new choice is followed while the disc is enabled; a disc switched off takes it up when it starts again.</summary>
+    private void FollowChoice(int idx)
+    {
+        if (IsActiveAndEnabled)
+            UpdateDisc(idx);
     }
 
     /// <summary>Shows the model of the skin and hides the others.</summary>

@@ -49,7 +49,8 @@ public sealed class ResultButtonGetX3 : Behaviour, IUiClickHandler
     /// <summary>A video's outcome after the button is put away (its scene gone) is not this button's any more.</summary>
     protected override void OnDisable()
     {
-        AdsManager.RewardVideoComplete -= FinishReward;
+        if (_waiting)
+            AdsManager.RewardVideoComplete -= FinishReward;
         _waiting = false;
     }
 }
