@@ -1,4 +1,3 @@
-using Lumex.Engine.Device;
 using Lumex.Engine.Runtime;
 using Lumex.Game.Shell;
 
@@ -15,68 +14,34 @@ public static class ScrewRushKeep
 {
     public const string HOME = "ScrewRushKeep";
 
-    private static ScrewRushSceneParts? _parts;
-    private static readonly KeptHome _home = new(HOME);
-    private static bool _waiting;
-    // The canvas is laid out for the screen it was built on, in the language it was built in.
-    private static (int Width, int Height) _screen;
-    private static bool _japanese;
+    /// <summary>What a build of the canvas read: the screen it is laid out for, the language it is written in.</summary>
+    private readonly record struct Look((int Width, int Height) Screen, bool Japanese)
+    {
+        public static Look Now() => new((Engine.Device.Screen.Width, Engine.Device.Screen.Height), Define.IsJapanese());
+    }
+
+    private static readonly SceneKeep<ScrewRushSceneParts, Look> _keep = new(HOME);
 
     /// <summary>
-    /// The parts the last load made, restored and moved into the scene being built; null when there are none, or
-    /// when the screen has changed shape or the language has changed since they were built (they are let go then).
+    /// The parts the last load made, restored and moved into the scene being built; the parts of a new build, kept
+    /// for the next load, when there are none, or when the screen has changed shape or the language has changed since
+    /// they were built (they are let go then).
     /// </summary>
-    public static ScrewRushSceneParts? Take()
+    public static ScrewRushSceneParts TakeOrBuild(Func<ScrewRushSceneParts> build)
     {
-        if (!_waiting || _parts is null)
-            return null;
-        if (_screen != (Screen.Width, Screen.Height) || _japanese != Define.IsJapanese())
+        var look = Look.Now();
+        var parts = _keep.Take(look);
+        if (parts is null)
         {
-            LetGo();
-            return null;
+            parts = build();
+            _keep.Keep(parts, look, [parts.Stack.Holder, parts.Hud.Canvas.SceneObject], static kept => kept.Restore());
+            return parts;
         }
-        _waiting = false;
-        KeptHome.BringIntoScene(_parts.Stack.Holder);
-        KeptHome.BringIntoScene(_parts.Hud.Canvas.SceneObject);
-        return _parts;
-    }
-
-    /// <summary>The parts of the scene just built, for the next load of it.</summary>
-    public static void Keep(ScrewRushSceneParts parts)
-    {
-        if (_parts is null)
-        {
-            SceneManager.SceneUnloading += PutAway;
-            _screen = (Screen.Width, Screen.Height);
-            _japanese = Define.IsJapanese();
-        }
-        _parts = parts;
-    }
-
-    /// <summary>The scene goes: the parts come home before anything of it is destroyed, dropping panels and flying bolts too.</summary>
-    private static void PutAway()
-    {
-        if (_parts is null || _waiting)
-            return;
-        _parts.Stack.Holder.Transform.SetParent(_home.Transform, false);
-        _parts.Hud.Canvas.SetParent(_home.Transform, false);
-        _parts.Restore();
-        _waiting = true;
-    }
-
-    private static void LetGo()
-    {
-        SceneManager.SceneUnloading -= PutAway;
-        _home.Destroy();
-        _parts = null;
-        _waiting = false;
+        parts.Stack.Holder.SetActive(true);
+        parts.Hud.Canvas.SceneObject.SetActive(true);
+        return parts;
     }
 
     [ResetOnHostStart]
-    internal static void ResetStatics()
-    {
-        _parts = null;
-        _home.Forget();
-        _waiting = false;
-    }
+    internal static void ResetStatics() => _keep.Forget();
 }

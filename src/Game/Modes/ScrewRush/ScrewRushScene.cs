@@ -39,7 +39,7 @@ public static class ScrewRushScene
         var manager = new SceneObject("ScrewRushGameManager").AddComponent<ScrewRushGameManager>();
         manager.mainCamera = camera;
 
-        var parts = ScrewRushKeep.Take() ?? new ScrewRushSceneParts(ScrewRushStack.Build(), BuildHud());
+        var parts = ScrewRushKeep.TakeOrBuild(static () => new ScrewRushSceneParts(ScrewRushStack.Build(), BuildHud()));
         var controller = parts.Stack.Begin();
         controller.myCamera = camera;
         parts.Hud.Wire(manager, controller);
@@ -49,7 +49,6 @@ public static class ScrewRushScene
             parts.Hud.Lesson ??= ScrewRushLessonLayout.Build(parts.Hud.Canvas);
             controller.tutorialManager = parts.Hud.Lesson.Begin();
         }
-        ScrewRushKeep.Keep(parts);
     }
 
     private static ScrewRushHudParts BuildHud()
