@@ -74,6 +74,15 @@ public sealed class UiLabel : UiWidget
         _layoutValid = false;
     }
 
+    /// <summary>Shows a short prefix, if any, then the number in invariant digits, as <see cref="SetText"/> does: no string is made.</summary>
+    public void SetNumber(int number, string prefix = "")
+    {
+        Span<char> text = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(text);
+        number.TryFormat(text[prefix.Length..], out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        SetText(text[..(prefix.Length + written)]);
+    }
+
     public float FontSize { get; set; } = 32f;
 
     /// <summary>Extra units between characters.</summary>

@@ -63,6 +63,20 @@ public sealed class LabelTests
         Assert.Equal(Label("Best").PrintedSize, fromChars.PrintedSize);
     }
 
+    [Theory]
+    [InlineData(0, "", "0")]
+    [InlineData(22, "Level ", "Level 22")]
+    [InlineData(-7, "", "-7")]
+    [InlineData(int.MinValue, "Level ", "Level -2147483648")]
+    public void A_number_shows_in_invariant_digits_after_its_prefix(int number, string prefix, string shown)
+    {
+        using var host = TestHosts.Start(TestHosts.Empty("S"));
+        var label = Label("old");
+        label.SetNumber(number, prefix);
+        Assert.Equal(shown, label.Text);
+        Assert.Equal(Label(shown).PrintedSize, label.PrintedSize);
+    }
+
     [Fact]
     public void Line_breaks_stack_lines_and_the_widest_line_sets_the_width()
     {

@@ -100,14 +100,6 @@ public static class LevelHud
         hud.WiredTo = playfield;
     }
 
-    /// <summary>A level's number on its circle, written without a new string when it is the one shown.</summary>
-    internal static void ShowLevel(UiLabel number, int level)
-    {
-        Span<char> digits = stackalloc char[11];
-        level.TryFormat(digits, out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
-        number.SetText(digits[..written]);
-    }
-
     private static UiLabel LevelCircle(Transform bar, string name, int level, float x)
     {
         var circle = Widgets.Sprite(bar, name, "bar_level_circle", new Vector2(x, 0f), new Vector2(64f, 67f), 12);

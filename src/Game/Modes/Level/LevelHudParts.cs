@@ -48,8 +48,8 @@ public sealed record LevelHudParts(
         LevelText.SceneObject.SetActive(true);
         ProgressBar.SetActive(true);
         Fill.FillAmount = 0f;
-        LevelHud.ShowLevel(LevelNow, level);
-        LevelHud.ShowLevel(LevelNext, level + 1);
+        LevelNow.SetNumber(level);
+        LevelNext.SetNumber(level + 1);
         Title.SetActive(true);
         Pause.Reset();
         Popup.SceneObject.SetActive(false);

@@ -50,7 +50,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
     {
         NowPlaying.Register(this);
         if (levelText is not null)
-            ShowLevelText(levelText, variant.ReadLevel());
+            levelText.SetNumber(variant.ReadLevel(), "Level ");
         BGMManager.Instance?.PlayBGM(SoundName.BGM_TITLE);
 
         var look = variant.ReadLook();
@@ -69,16 +69,6 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>, IModeRun
         progessBar?.SetActive(false);
         levelText?.SceneObject.SetActive(false);
         isTutorial = true;
-    }
-
-    /// <summary>"Level N", written without a new string.</summary>
-    private static void ShowLevelText(UiLabel label, int level)
-    {
-        const string prefix = "Level ";
-        Span<char> text = stackalloc char[prefix.Length + 11];
-        prefix.CopyTo(text);
-        level.TryFormat(text[prefix.Length..], out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
-        label.SetText(text[..(prefix.Length + written)]);
     }
 
     /// <summary>The tutorial run starts on the first frame, after the scene's load notice has chosen the title music.</summary>

@@ -191,12 +191,7 @@ public sealed class ScewRushController : SingletonBehaviour<ScewRushController>
         myPosZ -= PANEL_SPACING;
         AddPanelOnTop(-1);
         CountTile++;
-        if (scoreText is not null)
-        {
-            Span<char> digits = stackalloc char[11];
-            CountTile.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
-            scoreText.SetText(digits[..written]);
-        }
+        scoreText?.SetNumber(CountTile);
         if (FallingSpeed > FASTEST_BEFORE_SPEED_UP)
             FallingSpeed -= SPEED_UP;
     }
